@@ -1,0 +1,4 @@
+namespace Jamboreo.Foundation;
+
+/// <summary>Names this assembly, for code that looks through its types.</summary>
+public static class FoundationLayer;
