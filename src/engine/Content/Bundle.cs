@@ -1,0 +1,25 @@
+namespace Jamboreo.Engine;
+
+/// <summary>A folder of art, sounds and rigs that is loaded and freed as one. Its list of files is read once a process.</summary>
+public sealed class Bundle
+{
+    static readonly Dictionary<string, Bundle> known = [];
+
+    Bundle(string folder)
+    {
+        Folder = folder;
+        Files = Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories)
+            .Order(StringComparer.Ordinal)
+            .ToDictionary(path => Path.GetRelativePath(folder, path).Replace('\\', '/'));
+    }
+
+    public string Folder { get; }
+
+    /// <summary>Full paths, by the path within the bundle.</summary>
+    public IReadOnlyDictionary<string, string> Files { get; }
+
+    /// <summary>Every picture of the bundle, by id.</summary>
+    public IReadOnlyDictionary<string, Picture> Pictures => field ??= ArtFile.ReadAll(this);
+
+    public static Bundle At(string folder) => known.TryGetValue(folder, out Bundle? bundle) ? bundle : known[folder] = new Bundle(folder);
+}

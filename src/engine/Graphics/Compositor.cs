@@ -1,0 +1,163 @@
+using SkiaSharp;
+
+namespace Jamboreo.Engine;
+
+/// <summary>Draws a frame: canvases of negative order, the cameras by depth, then the other canvases.</summary>
+sealed class Compositor
+{
+    const int FramesBetweenSweeps = 300;
+
+    static readonly PerRun<Compositor> current = new(() => new Compositor());
+
+    readonly List<Camera> cameras = [];
+    readonly List<Entry> canvases = [];
+    readonly List<Entry> renderers = [];
+    readonly View view = new();
+    int framesDrawn;
+
+    public static Compositor Current => current.Value;
+
+    /// <summary>Of the screen, as it was last drawn.</summary>
+    public float PixelsPerUnit { get; private set; } = 1;
+
+    public void Draw(SKCanvas canvas, int width, int height)
+    {
+        canvas.Clear(SKColors.Black);
+        Rect box = Screen.Letterbox(width, height);
+        if (box.Height < 1)
+        {
+            return;
+        }
+
+        PixelsPerUnit = box.Height / Screen.Height;
+        Collect();
+        int saved = canvas.Save();
+        canvas.Translate(MathF.Round(box.X), MathF.Round(box.Y));
+        canvas.Scale(PixelsPerUnit);
+        canvas.ClipRect(SKRect.Create(Screen.Width, Screen.Height));
+        DrawCanvases(canvas, behind: true);
+        foreach (Camera camera in cameras)
+        {
+            DrawCamera(canvas, camera);
+        }
+
+        DrawCanvases(canvas, behind: false);
+        canvas.RestoreToCount(saved);
+        if (++framesDrawn % FramesBetweenSweeps == 0)
+        {
+            Art.DropUnusedImages();
+        }
+    }
+
+    void Collect()
+    {
+        cameras.Clear();
+        canvases.Clear();
+        renderers.Clear();
+        for (int s = 0; s < Scenes.Loaded.Count; s++)
+        {
+            foreach (Node root in Scenes.Loaded[s].RootList)
+            {
+                Collect(root);
+            }
+        }
+
+        cameras.Sort((a, b) => a.Depth.CompareTo(b.Depth));
+        canvases.Sort();
+    }
+
+    void Collect(Node node)
+    {
+        if (!node.Active)
+        {
+            return;
+        }
+
+        for (int i = 0; i < node.Components.Count; i++)
+        {
+            switch (node.Components[i])
+            {
+                case Camera { IsLive: true } camera:
+                    cameras.Add(camera);
+                    break;
+                case Canvas { IsLive: true, InWorld: false } canvas:
+                    canvases.Add(new Entry(canvas, canvas.Order, 0, canvases.Count));
+                    return;
+                case Renderer { IsLive: true } renderer:
+                    renderers.Add(new Entry(renderer, renderer.Layer, 0, renderers.Count));
+                    if (renderer.DrawsSubtree)
+                    {
+                        return;
+                    }
+
+                    break;
+            }
+        }
+
+        for (int i = 0; i < node.Children.Count; i++)
+        {
+            Collect(node.Children[i]);
+        }
+    }
+
+    void DrawCamera(SKCanvas canvas, Camera camera)
+    {
+        SKRect area = SKRect.Intersect(OnCanvas(camera.ScreenRect), OnCanvas(camera.Crop));
+        int saved = canvas.Save();
+        canvas.ClipRect(area);
+        if (camera.Background.A > 0)
+        {
+            canvas.DrawColor(camera.Background.ToSkia(), SKBlendMode.SrcOver);
+        }
+
+        // Depths are rounded so that things on one plane keep their tree order while the camera moves.
+        const float DepthSteps = 1000;
+        Vector3 axis = camera.SortAxis ?? camera.Node.Forward;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            Renderer renderer = renderers[i].Renderer;
+            bool byDepth = renderer.Layer > Layers.Shadow;
+            float depth = byDepth ? MathF.Round((Vector3.Dot(renderer.Node.Position, axis) - renderer.DepthBias) * DepthSteps) : 0;
+            renderers[i] = renderers[i] with { Depth = depth };
+        }
+
+        renderers.Sort();
+        view.Begin(canvas, camera, area);
+        foreach (Entry entry in renderers)
+        {
+            int before = canvas.SaveCount;
+            try
+            {
+                entry.Renderer.Render(view);
+            }
+            catch (Exception fault) when (Runtime.Survives(fault, entry.Renderer.Node))
+            {
+                canvas.RestoreToCount(before);
+            }
+        }
+
+        canvas.RestoreToCount(saved);
+    }
+
+    void DrawCanvases(SKCanvas canvas, bool behind)
+    {
+        foreach (Entry entry in canvases)
+        {
+            if (entry.Layer < 0 == behind)
+            {
+                int saved = canvas.Save();
+                canvas.Translate(Screen.Width / 2, Screen.Height / 2);
+                ((Canvas)entry.Renderer).Paint(canvas, entry.Renderer.Color);
+                canvas.RestoreToCount(saved);
+            }
+        }
+    }
+
+    static SKRect OnCanvas(Rect screen) => SKRect.Create(screen.X, Screen.Height - screen.Y - screen.Height, screen.Width, screen.Height);
+
+    readonly record struct Entry(Renderer Renderer, int Layer, float Depth, int TreeOrder) : IComparable<Entry>
+    {
+        public int CompareTo(Entry other) =>
+            Layer != other.Layer ? Layer.CompareTo(other.Layer) : Depth != other.Depth ? other.Depth.CompareTo(Depth) : TreeOrder - other.TreeOrder;
+    }
+}

@@ -1,0 +1,89 @@
+using SkiaSharp;
+
+namespace Jamboreo.Engine;
+
+/// <summary>Shared paints and sums for code that draws. A paint from here is good until the next call for one.</summary>
+public static class Painting
+{
+    const int MostFilters = 512;
+
+    static readonly SKPaint imagePaint = new();
+    static readonly SKPaint fillPaint = new() { IsAntialias = true };
+    static readonly SKPaint strokePaint = new() { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeCap = SKStrokeCap.Round };
+    static readonly Dictionary<uint, SKColorFilter> filters = [];
+
+    public static SKSamplingOptions Smooth { get; } = new(SKFilterMode.Linear);
+
+    /// <summary>For an image multiplied by a colour.</summary>
+    public static SKPaint Tinted(Color tint, bool additive = false)
+    {
+        SKColor colour = tint.ToSkia();
+        imagePaint.Color = SKColors.White.WithAlpha(colour.Alpha);
+        imagePaint.ColorFilter = Multiply(colour.WithAlpha(byte.MaxValue));
+        imagePaint.BlendMode = additive ? SKBlendMode.Plus : SKBlendMode.SrcOver;
+        return imagePaint;
+    }
+
+    public static SKPaint Fill(Color colour)
+    {
+        fillPaint.Color = colour.ToSkia();
+        return fillPaint;
+    }
+
+    public static SKPaint Stroke(Color colour, float width)
+    {
+        strokePaint.Color = colour.ToSkia();
+        strokePaint.StrokeWidth = width;
+        return strokePaint;
+    }
+
+    /// <summary>How many pixels a unit of this box covers. In perspective, where the box is nearest to the middle of the view.</summary>
+    public static float ScaleOf(SKCanvas canvas, SKRect box)
+    {
+        SKMatrix m = canvas.TotalMatrix;
+        if (m.Persp0 == 0 && m.Persp1 == 0)
+        {
+            return MathF.Sqrt(MathF.Max(m.ScaleX * m.ScaleX + m.SkewY * m.SkewY, m.SkewX * m.SkewX + m.ScaleY * m.ScaleY)) / MathF.Abs(m.Persp2);
+        }
+
+        SKRectI view = canvas.DeviceClipBounds;
+        SKPoint at = m.TryInvert(out SKMatrix inverse) ? inverse.MapPoint(view.MidX, view.MidY) : default;
+        if (at.X * m.Persp0 + at.Y * m.Persp1 + m.Persp2 <= 0)
+        {
+            // The middle of the view is above this plane's horizon.
+            at = inverse.MapPoint(view.MidX, view.Bottom);
+        }
+
+        at = new SKPoint(Math.Clamp(at.X, box.Left, box.Right), Math.Clamp(at.Y, box.Top, box.Bottom));
+        SKPoint here = m.MapPoint(at);
+        return MathF.Max((m.MapPoint(at.X + 1, at.Y) - here).Length, (m.MapPoint(at.X, at.Y + 1) - here).Length);
+    }
+
+    /// <summary>A node's y-up rectangle as the y-down box that it is painted in.</summary>
+    public static SKRect ToBox(this Rect rect) => new(rect.X, -rect.Y - rect.Height, rect.X + rect.Width, -rect.Y);
+
+    static SKColorFilter? Multiply(SKColor colour)
+    {
+        if (colour == SKColors.White)
+        {
+            return null;
+        }
+
+        if (!filters.TryGetValue((uint)colour, out SKColorFilter? filter))
+        {
+            if (filters.Count == MostFilters)
+            {
+                foreach (SKColorFilter old in filters.Values)
+                {
+                    old.Dispose();
+                }
+
+                filters.Clear();
+            }
+
+            filters[(uint)colour] = filter = SKColorFilter.CreateBlendMode(colour, SKBlendMode.Modulate);
+        }
+
+        return filter;
+    }
+}

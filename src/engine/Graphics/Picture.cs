@@ -1,0 +1,243 @@
+using SkiaSharp;
+using Svg.Skia;
+
+namespace Jamboreo.Engine;
+
+/// <summary>
+/// A piece of vector art, drawn through images made at the sizes at which it is shown. Its pivot is the (0, 0) of its view box, so a tree
+/// with the box "-50 -200 100 200" stands on its node. A string converts to the picture of that id.
+/// </summary>
+public sealed class Picture
+{
+    // An image's level is its scale in half octaves: level 0 has a pixel a unit, level 2 has two.
+    const int SpareLevels = 2;
+    const float SmallestSide = 12;
+    const float LargestSide = 4096;
+    const float LargestArea = 2560 * 1440;
+    const float PreparedArea = 1024 * 1024;
+    const int FramesKeptUnused = 600;
+
+    static readonly SKSamplingOptions TiledSampling = new(SKFilterMode.Linear, SKMipmapMode.Nearest);
+
+    readonly Func<string>? source;
+    readonly Lock drawing = new();
+    readonly List<Raster> rasters = [];
+    SKPicture? vector;
+    bool parsed;
+    Task<Raster>? coming;
+
+    internal Picture(string id, SKRect bounds, Func<string>? source) => (Id, Bounds, this.source) = (id, bounds, source);
+
+    public string Id { get; }
+
+    /// <summary>The view box: about the pivot, y down.</summary>
+    public SKRect Bounds { get; }
+
+    public Vector2 Size => new(Bounds.Width, Bounds.Height);
+
+    /// <summary>Whether anything has looked this picture up since the process began.</summary>
+    public bool WasAskedFor { get; internal set; }
+
+    /// <summary>The art itself, from (0, 0) to its size; null if it cannot be read.</summary>
+    public SKPicture? Vector
+    {
+        get
+        {
+            lock (drawing)
+            {
+                if (!parsed)
+                {
+                    (vector, parsed) = (Parse(), true);
+                }
+
+                return vector;
+            }
+        }
+    }
+
+    internal static Picture Blank { get; } = new("", SKRect.Create(1, 1), null);
+
+    public static implicit operator Picture(string id) => Art.Get(id);
+
+    /// <summary>Draws the picture with its pivot on the canvas's origin.</summary>
+    public void Draw(SKCanvas canvas, Color tint, bool additive = false) => Draw(canvas, Bounds, tint, additive);
+
+    /// <summary>Draws the picture stretched over a box.</summary>
+    public void Draw(SKCanvas canvas, SKRect box, Color tint, bool additive = false)
+    {
+        float stretch = MathF.Max(box.Width / Bounds.Width, box.Height / Bounds.Height);
+        SKImage image = ImageAt(Painting.ScaleOf(canvas, box) * stretch);
+        canvas.DrawImage(image, box, Painting.Smooth, Painting.Tinted(tint, additive));
+    }
+
+    /// <summary>Repeats the picture over a box, from the box's upper left corner moved by <paramref name="shift"/>.</summary>
+    public void DrawTiled(SKCanvas canvas, SKRect box, SKPoint shift, Color tint, bool additive = false)
+    {
+        Raster raster = RasterAt(Painting.ScaleOf(canvas, box));
+        raster.Tiles ??= raster.Image.ToShader(SKShaderTileMode.Repeat, SKShaderTileMode.Repeat, TiledSampling,
+            SKMatrix.CreateScale(Bounds.Width / raster.Image.Width, Bounds.Height / raster.Image.Height));
+        SKPaint paint = Painting.Tinted(tint, additive);
+        paint.Shader = raster.Tiles;
+        canvas.Save();
+        canvas.Translate(box.Left + shift.X, box.Top + shift.Y);
+        canvas.DrawRect(-shift.X, -shift.Y, box.Width, box.Height, paint);
+        canvas.Restore();
+        paint.Shader = null;
+    }
+
+    /// <summary>An image of the whole picture with about this many pixels a unit. Use it within the frame; the picture owns it.</summary>
+    public SKImage ImageAt(float scale) => RasterAt(scale).Image;
+
+    /// <summary>Starts on the image most likely to be needed, off the main thread.</summary>
+    internal void Prepare()
+    {
+        if (rasters.Count == 0)
+        {
+            int level = LevelFor(MathF.Min(Compositor.Current.PixelsPerUnit, MathF.Sqrt(PreparedArea / (Bounds.Width * Bounds.Height))));
+            coming ??= Task.Run(() => Rasterise(level));
+        }
+    }
+
+    internal void Release()
+    {
+        coming?.ContinueWith(task => task.Result.Dispose(), TaskScheduler.Default);
+        coming = null;
+        rasters.ForEach(raster => raster.Dispose());
+        rasters.Clear();
+        lock (drawing)
+        {
+            vector?.Dispose();
+            (vector, parsed) = (null, false);
+        }
+    }
+
+    internal void DropUnusedImages()
+    {
+        for (int i = rasters.Count - 1; i >= 0 && rasters.Count > 1; i--)
+        {
+            if (Time.Frame - rasters[i].LastFrame > FramesKeptUnused)
+            {
+                rasters[i].Dispose();
+                rasters.RemoveAt(i);
+            }
+        }
+    }
+
+    Raster RasterAt(float scale)
+    {
+        if (coming is not null && (coming.IsCompleted || rasters.Count == 0))
+        {
+            rasters.Add(coming.Result);
+            coming = null;
+        }
+
+        int level = LevelFor(scale);
+        Raster? best = null;
+        foreach (Raster raster in rasters)
+        {
+            best = best is null || Misfit(raster, level) < Misfit(best, level) ? raster : best;
+        }
+
+        if (best is null || (Misfit(best, level) > SpareLevels && Runtime.Host.IsHeadless))
+        {
+            rasters.Add(best = Rasterise(level));
+        }
+        else if (Misfit(best, level) > SpareLevels)
+        {
+            // A frame or two of a soft picture is less noticed than a stall.
+            coming ??= RasteriseLater(level);
+        }
+
+        best.LastFrame = Time.Frame;
+        return best;
+    }
+
+    // Shrinking an image by up to half looks clean; any enlarging looks soft.
+    static int Misfit(Raster raster, int level) => raster.Level >= level ? raster.Level - level : SpareLevels + level - raster.Level;
+
+    int LevelFor(float scale)
+    {
+        float side = MathF.Max(Bounds.Width, Bounds.Height);
+        float most = MathF.Min(LargestSide / side, MathF.Sqrt(LargestArea / (Bounds.Width * Bounds.Height)));
+        int wanted = (int)MathF.Ceiling(2 * MathF.Log2(float.IsFinite(scale) ? MathF.Max(scale, SmallestSide / side) : most) - 0.15f);
+        return Math.Min(wanted, (int)MathF.Floor(2 * MathF.Log2(most)));
+    }
+
+    Task<Raster> RasteriseLater(int level) => Task.Run(() => Rasterise(level));
+
+    Raster Rasterise(int level)
+    {
+        float scale = MathF.Pow(2, level / 2f);
+        var info = new SKImageInfo(Math.Max(1, (int)MathF.Round(Bounds.Width * scale)), Math.Max(1, (int)MathF.Round(Bounds.Height * scale)),
+            SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var bitmap = new SKBitmap(info);
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear();
+            canvas.Scale(info.Width / Bounds.Width, info.Height / Bounds.Height);
+            lock (drawing)
+            {
+                if (Vector is { } art)
+                {
+                    canvas.DrawPicture(art);
+                }
+            }
+        }
+
+        // An image known to be opaque is drawn without blending, which matters for backdrops on a software renderer.
+        SKAlphaType alpha = IsOpaque(bitmap.GetPixelSpan()) ? SKAlphaType.Opaque : SKAlphaType.Premul;
+        return new Raster(level, SKImage.FromPixelCopy(info.WithAlphaType(alpha), bitmap.GetPixels()));
+    }
+
+    static bool IsOpaque(ReadOnlySpan<byte> pixels)
+    {
+        for (int i = 3; i < pixels.Length; i += 4)
+        {
+            if (pixels[i] != byte.MaxValue)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    SKPicture? Parse()
+    {
+        if (source is null)
+        {
+            return null;
+        }
+
+        try
+        {
+            using var svg = new SKSvg();
+            using var recorder = new SKPictureRecorder();
+            recorder.BeginRecording(SKRect.Create(Bounds.Size)).DrawPicture(svg.FromSvg(source()));
+            return recorder.EndRecording();
+        }
+        catch (Exception fault)
+        {
+            // The SVG library documents no exception types, and one bad picture must not end the game.
+            Log.Warning($"The picture \"{Id}\" cannot be drawn: {fault.Message}");
+            return null;
+        }
+    }
+
+    sealed class Raster(int level, SKImage image) : IDisposable
+    {
+        public int Level => level;
+
+        public SKImage Image => image;
+
+        public SKShader? Tiles { get; set; }
+
+        public int LastFrame { get; set; }
+
+        public void Dispose()
+        {
+            Tiles?.Dispose();
+            image.Dispose();
+        }
+    }
+}

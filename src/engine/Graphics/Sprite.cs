@@ -1,0 +1,53 @@
+using SkiaSharp;
+
+namespace Jamboreo.Engine;
+
+/// <summary>A picture at its own size, with its pivot on the node.</summary>
+public sealed class Sprite(Picture? picture = null) : Graphic
+{
+    public Picture? Picture { get; set; } = picture;
+
+    /// <summary>Adds its light to what is behind it.</summary>
+    public bool Additive { get; set; }
+
+    /// <summary>If set, the picture repeats over this many world units, spread about the pivot as a single one would be.</summary>
+    public Vector2? TiledSize { get; set; }
+
+    /// <summary>How far the repeating pattern has slid, in world units.</summary>
+    public Vector2 Scroll { get; set; }
+
+    /// <summary>Draws the vectors every frame in place of an image: for a ground of a few plain shapes, too large for any image.</summary>
+    public bool AsVector { get; set; }
+
+    public override SKRect? Bounds
+    {
+        get
+        {
+            SKRect box = Picture?.Bounds ?? SKRect.Empty;
+            Vector2 times = TiledSize * Art.UnitsPerWorldUnit / Picture?.Size ?? Vector2.One;
+            return new SKRect(box.Left * times.X, box.Top * times.Y, box.Right * times.X, box.Bottom * times.Y);
+        }
+    }
+
+    public override void Paint(SKCanvas canvas, Color tint)
+    {
+        if (Picture is null)
+        {
+            return;
+        }
+
+        if (TiledSize is not null)
+        {
+            Vector2 shift = Scroll * Art.UnitsPerWorldUnit;
+            Picture.DrawTiled(canvas, Bounds!.Value, new SKPoint(shift.X % Picture.Size.X, -shift.Y % Picture.Size.Y), tint, Additive);
+        }
+        else if (AsVector && Picture.Vector is { } vector)
+        {
+            canvas.DrawPicture(vector, Picture.Bounds.Left, Picture.Bounds.Top, tint == Color.White ? null : Painting.Tinted(tint));
+        }
+        else
+        {
+            Picture.Draw(canvas, tint, Additive);
+        }
+    }
+}

@@ -1,0 +1,97 @@
+using SkiaSharp;
+
+namespace Jamboreo.Engine;
+
+/// <summary>Paints the graphics below its node in tree order. On the screen, a node's world position is its screen point.</summary>
+public sealed class Canvas : Graphic
+{
+    Canvas()
+    {
+    }
+
+    /// <summary>Higher canvases cover lower ones; below 0, a canvas lies behind the cameras' pictures.</summary>
+    public int Order { get; set; }
+
+    public bool InWorld { get; private init; }
+
+    public UiNode Root => (UiNode)Node;
+
+    internal override bool DrawsSubtree => true;
+
+    /// <summary>A new canvas that covers the screen. Returns its root.</summary>
+    public static UiNode OnScreen(string name, int order = 0)
+    {
+        var root = new UiNode(name) { Size = Screen.Size, AnchoredPosition = Screen.Size / 2 };
+        root.Add(new Canvas { Order = order });
+        return root;
+    }
+
+    /// <summary>A sign in the world that faces the camera, laid out in art units: a power bar, a scoreboard. It takes no pointers.</summary>
+    public static Canvas Sign(Node parent, string name, Vector3 localPosition = default) =>
+        new UiNode(name, parent) { LocalPosition = localPosition }.Add(new Canvas { InWorld = true, FacesCamera = true });
+
+    public override void Paint(SKCanvas canvas, Color tint) => PaintNode(canvas, Node, tint);
+
+    static void PaintNode(SKCanvas canvas, Node node, Color tint)
+    {
+        IReadOnlyList<Component> components = node.Components;
+        if (node.Get<CanvasGroup>() is { IsLive: true } group)
+        {
+            tint = tint with { A = tint.A * group.Alpha };
+        }
+
+        if (tint.A <= 0)
+        {
+            return;
+        }
+
+        for (int i = 0; i < components.Count; i++)
+        {
+            (components[i].IsLive ? components[i] as IPaintEffect : null)?.BeforePaint(canvas);
+        }
+
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Graphic { IsLive: true, Alpha: > 0 } graphic and not Canvas)
+            {
+                PaintGraphic(canvas, graphic, tint);
+            }
+        }
+
+        for (int i = 0; i < node.Children.Count; i++)
+        {
+            PaintChild(canvas, node.Children[i], tint);
+        }
+
+        for (int i = components.Count - 1; i >= 0; i--)
+        {
+            (components[i].IsLive ? components[i] as IPaintEffect : null)?.AfterPaint(canvas);
+        }
+    }
+
+    static void PaintGraphic(SKCanvas canvas, Graphic graphic, Color tint)
+    {
+        try
+        {
+            graphic.Paint(canvas, tint * graphic.Color);
+        }
+        catch (Exception fault) when (Runtime.Survives(fault, graphic.Node))
+        {
+        }
+    }
+
+    static void PaintChild(SKCanvas canvas, Node child, Color tint)
+    {
+        if (!child.Active || child.LocalScale.X == 0 || child.LocalScale.Y == 0)
+        {
+            return;
+        }
+
+        Matrix4x4 m = child.Local;
+        var flipped = new SKMatrix(m.M11, -m.M21, m.M41, -m.M12, m.M22, -m.M42, 0, 0, 1);
+        int saved = canvas.Save();
+        canvas.Concat(in flipped);
+        PaintNode(canvas, child, tint);
+        canvas.RestoreToCount(saved);
+    }
+}

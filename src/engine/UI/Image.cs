@@ -1,0 +1,105 @@
+using SkiaSharp;
+
+namespace Jamboreo.Engine;
+
+public enum FillMethod
+{
+    /// <summary>From the left edge.</summary>
+    Horizontal,
+
+    /// <summary>From the bottom edge.</summary>
+    Vertical,
+
+    /// <summary>Clockwise from twelve o'clock.</summary>
+    Radial,
+}
+
+/// <summary>A picture stretched over its node's rectangle, or a plain colour without one. On a node with no size it keeps its own.</summary>
+public sealed class Image(Picture? picture = null) : Graphic
+{
+    public Picture? Picture { get; set; } = picture;
+
+    /// <summary>The width, in the picture's units, of a frame that is not stretched. It shrinks to fit a small rectangle.</summary>
+    public float Slice { get; set; }
+
+    public bool KeepAspect { get; set; }
+
+    /// <summary>Repeats the picture at its own size.</summary>
+    public bool Tiled { get; set; }
+
+    public bool Additive { get; set; }
+
+    public FillMethod FillMethod { get; set; }
+
+    /// <summary>How much of the picture shows, 0 to 1.</summary>
+    public float FillAmount { get; set; } = 1;
+
+    public override SKRect? Bounds => Area;
+
+    SKRect Area => Box is { Width: 0, Height: 0 } && Picture is not null ? Picture.Bounds
+        : KeepAspect && Picture is not null ? Box.AspectFit(Picture.Bounds.Size)
+        : Box;
+
+    public override void Paint(SKCanvas canvas, Color tint)
+    {
+        SKRect box = Area;
+        if (FillAmount <= 0 || box.Width <= 0 || box.Height <= 0)
+        {
+            return;
+        }
+
+        int saved = canvas.Save();
+        if (FillAmount < 1)
+        {
+            ClipToFill(canvas, box);
+        }
+
+        if (Picture is null)
+        {
+            canvas.DrawRect(box, Painting.Fill(tint));
+        }
+        else if (Tiled)
+        {
+            Picture.DrawTiled(canvas, box, default, tint, Additive);
+        }
+        else if (Slice > 0)
+        {
+            PaintSliced(canvas, Picture, box, tint);
+        }
+        else
+        {
+            Picture.Draw(canvas, box, tint, Additive);
+        }
+
+        canvas.RestoreToCount(saved);
+    }
+
+    void PaintSliced(SKCanvas canvas, Picture picture, SKRect box, Color tint)
+    {
+        float shrink = MathF.Min(1, MathF.Min(box.Width, box.Height) / (2 * Slice));
+        SKImage image = picture.ImageAt(Painting.ScaleOf(canvas, box) * shrink);
+        float density = image.Width / picture.Size.X;
+        int edge = Math.Min((int)(Slice * density), (Math.Min(image.Width, image.Height) - 1) / 2);
+        float scale = shrink / density;
+        canvas.Scale(scale);
+        canvas.DrawImageNinePatch(image, new SKRectI(edge, edge, image.Width - edge, image.Height - edge),
+            new SKRect(box.Left / scale, box.Top / scale, box.Right / scale, box.Bottom / scale), SKFilterMode.Linear, Painting.Tinted(tint, Additive));
+    }
+
+    void ClipToFill(SKCanvas canvas, SKRect box)
+    {
+        if (FillMethod != FillMethod.Radial)
+        {
+            canvas.ClipRect(FillMethod == FillMethod.Horizontal
+                ? box with { Right = box.Left + box.Width * FillAmount }
+                : box with { Top = box.Bottom - box.Height * FillAmount });
+            return;
+        }
+
+        float reach = box.Width + box.Height;
+        Shapes.Pen.MoveTo(box.MidX, box.MidY);
+        Shapes.Pen.ArcTo(new SKRect(box.MidX - reach, box.MidY - reach, box.MidX + reach, box.MidY + reach), -90, 360 * FillAmount, false);
+        using SKPath slice = Shapes.Pen.Detach();
+        canvas.ClipPath(slice, antialias: true);
+    }
+}
