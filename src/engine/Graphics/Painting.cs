@@ -9,7 +9,7 @@ public static class Painting
 
     static readonly SKPaint imagePaint = new();
     static readonly SKPaint fillPaint = new() { IsAntialias = true };
-    static readonly SKPaint strokePaint = new() { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeCap = SKStrokeCap.Round };
+    static readonly SKPaint strokePaint = new() { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeCap = SKStrokeCap.Round, StrokeMiter = 2 };
     static readonly Dictionary<uint, SKColorFilter> filters = [];
 
     public static SKSamplingOptions Smooth { get; } = new(SKFilterMode.Linear);

@@ -28,6 +28,18 @@ public sealed class View
         return p.Z >= Near;
     }
 
+    /// <summary>Whether the box round some canvas points reaches into the view.</summary>
+    public bool Touches(ReadOnlySpan<SKPoint> points)
+    {
+        int outside = ~0;
+        foreach (SKPoint point in points)
+        {
+            outside &= SidesOutside(new Vector3(point.X, point.Y, 1));
+        }
+
+        return outside == 0;
+    }
+
     /// <summary>A node's place and scale, turned to this camera. The camera's roll is left out, so figures roll with their world.</summary>
     public Matrix4x4 Facing(Node node) => Facing(node.Position, node.WorldScale, node.LocalEuler.Z);
 
@@ -85,10 +97,13 @@ public sealed class View
         for (int corner = 0; corner < 4; corner++)
         {
             Vector3 p = origin + across * (corner % 2 == 0 ? box.Left : box.Right) + down * (corner < 2 ? box.Top : box.Bottom);
-            outside &= (p.Z < Near ? 1 : 0) | (p.X < area.Left * p.Z ? 2 : 0) | (p.X > area.Right * p.Z ? 4 : 0)
-                | (p.Y < area.Top * p.Z ? 8 : 0) | (p.Y > area.Bottom * p.Z ? 16 : 0);
+            outside &= SidesOutside(p);
         }
 
         return outside == 0;
     }
+
+    /// <summary>A bit for each edge of the view that a homogeneous point lies beyond.</summary>
+    int SidesOutside(Vector3 p) => (p.Z < Near ? 1 : 0) | (p.X < area.Left * p.Z ? 2 : 0) | (p.X > area.Right * p.Z ? 4 : 0)
+        | (p.Y < area.Top * p.Z ? 8 : 0) | (p.Y > area.Bottom * p.Z ? 16 : 0);
 }

@@ -96,10 +96,16 @@ public sealed class Image(Picture? picture = null) : Graphic
             return;
         }
 
+        const int Steps = 8;
+        Span<SKPoint> slice = stackalloc SKPoint[Steps + 2];
+        slice[0] = new SKPoint(box.MidX, box.MidY);
         float reach = box.Width + box.Height;
-        Shapes.Pen.MoveTo(box.MidX, box.MidY);
-        Shapes.Pen.ArcTo(new SKRect(box.MidX - reach, box.MidY - reach, box.MidX + reach, box.MidY + reach), -90, 360 * FillAmount, false);
-        using SKPath slice = Shapes.Pen.Detach();
-        canvas.ClipPath(slice, antialias: true);
+        for (int i = 0; i <= Steps; i++)
+        {
+            (float sin, float cos) = MathF.SinCos(MathF.Tau * FillAmount * i / Steps);
+            slice[i + 1] = slice[0] + new SKPoint(sin * reach, -cos * reach);
+        }
+
+        canvas.ClipPath(Shapes.Polygon(slice), antialias: true);
     }
 }
