@@ -1,0 +1,172 @@
+using System.Diagnostics.CodeAnalysis;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Jamboreo.Engine;
+
+/// <summary>A solid shape in space. Sizes are in the node's own units; capsules and cylinders stand along its y axis.</summary>
+public abstract class Collider3D : Collider
+{
+    private protected const float Thinnest = 0.001f;
+
+    RigidBodyShape? primitive;
+    TransformedShape? solid;
+    RigidBody? solidHost;
+    RigidBody? obstacle;
+    Matrix4x4 solidPose;
+    TransformedShape? probe;
+
+    public Vector3 Centre { get; set; }
+
+    public Body3D? Body { get; private set; }
+
+    internal override Body? Owner => Body;
+
+    /// <summary>The shape in the simulation, while it takes part in one.</summary>
+    internal RigidBodyShape? Solid => solidHost is null ? null : solid;
+
+    /// <summary>Where <see cref="Locate"/> last found it.</summary>
+    internal JBoundingBox Bounds { get; private set; }
+
+    RigidBodyShape Primitive => primitive ??= CreateShape();
+
+    Matrix4x4 ShapeToWorld => Matrix4x4.CreateTranslation(Centre) * Node.World;
+
+    /// <summary>Tests a ray against this collider alone. A ray that starts inside misses.</summary>
+    public bool Raycast(Ray ray, out RayHit3D hit, float maxDistance = float.PositiveInfinity)
+    {
+        hit = default;
+        var (origin, direction) = ray;
+        if (!IsPresent || direction == Vector3.Zero || !Matrix4x4.Invert(ShapeToWorld, out var toShape))
+        {
+            return false;
+        }
+
+        direction = Vector3.Normalize(direction);
+        var localOrigin = Vector3.Transform(origin, toShape);
+        if (!Primitive.LocalRayCast(localOrigin, Vector3.TransformNormal(direction, toShape), out var normal, out var distance)
+            || !(distance > 0 && distance <= maxDistance))
+        {
+            return false;
+        }
+
+        var worldNormal = Vector3.Normalize(Vector3.TransformNormal(normal, Matrix4x4.Transpose(toShape)));
+        hit = new RayHit3D(this, origin + direction * distance, worldNormal, distance);
+        return true;
+    }
+
+    public bool Contains(Vector3 worldPoint) =>
+        Matrix4x4.Invert(ShapeToWorld, out var toShape) && NarrowPhase.PointTest(Primitive, Vector3.Transform(worldPoint, toShape));
+
+    protected override void OnEnable()
+    {
+        Body = Node.GetInParent<Body3D>();
+        Physics3D.Space.Colliders.Add(this);
+    }
+
+    protected override void OnDisable()
+    {
+        Life++;
+        Physics3D.Space.Colliders.Remove(this);
+        LeaveSimulation();
+    }
+
+    private protected abstract RigidBodyShape CreateShape();
+
+    /// <summary>Takes a body that was added after this collider.</summary>
+    internal void FindOwner()
+    {
+        if (Node.GetInParent<Body3D>() is var body && body != Body)
+        {
+            LeaveSimulation();
+            Body = body;
+        }
+    }
+
+    /// <summary>Readies <see cref="Bounds"/> and <see cref="Overlaps"/>. False if it is off or scaled to nothing.</summary>
+    internal bool Locate()
+    {
+        var pose = ShapeToWorld;
+        if (!IsPresent || IsFlat(pose))
+        {
+            return false;
+        }
+
+        Place(ref probe, pose);
+        probe.CalculateBoundingBox(JQuaternion.Identity, JVector.Zero, out var bounds);
+        Bounds = bounds;
+        return true;
+    }
+
+    internal bool Overlaps(Collider3D other) =>
+        !JBoundingBox.Disjoint(Bounds, other.Bounds) && NarrowPhase.Overlap(probe!, other.probe!, JQuaternion.Identity, JVector.Zero);
+
+    /// <summary>Brings the simulated shape in line with the node.</summary>
+    internal void Push(Space3D space)
+    {
+        var pose = ShapeToWorld;
+        if (IsTrigger || !IsPresent || IsFlat(pose))
+        {
+            LeaveSimulation();
+            return;
+        }
+
+        var host = Body?.Native;
+        if (host is null)
+        {
+            host = obstacle ??= space.CreateBody();
+            Space3D.Teleport(host, Node.Position, Node.Rotation);
+        }
+
+        pose *= Matrix4x4.CreateTranslation(-(Vector3)host.Position) * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(host.Orientation));
+        if (host == solidHost && IsNear(pose, solidPose))
+        {
+            return;
+        }
+
+        Place(ref solid, solidPose = pose);
+        if (host != solidHost)
+        {
+            Detach();
+            (solidHost, host.Friction, host.Restitution) = (host, Friction, Bounce);
+            host.AddShape(solid, MassInertiaUpdateMode.Preserve);
+            space.Solids[solid.ShapeId] = this;
+        }
+
+        Body?.ShapeChanged();
+    }
+
+    internal void LeaveSimulation()
+    {
+        Detach();
+        obstacle?.World.Remove(obstacle);
+        obstacle = null;
+    }
+
+    void Detach()
+    {
+        if (solidHost is not null)
+        {
+            Physics3D.Space.Solids.Remove(solid!.ShapeId);
+            solidHost.RemoveShape(solid, MassInertiaUpdateMode.Preserve);
+            solidHost = null;
+        }
+    }
+
+    void Place([NotNull] ref TransformedShape? shape, in Matrix4x4 pose)
+    {
+        // The library multiplies column vectors, so its matrices are the transpose of ours.
+        var linear = new JMatrix(pose.M11, pose.M21, pose.M31, pose.M12, pose.M22, pose.M32, pose.M13, pose.M23, pose.M33);
+        shape ??= new TransformedShape(Primitive, pose.Translation, linear);
+        shape.Transformation = linear;
+        shape.Translation = pose.Translation;
+    }
+
+    static bool IsFlat(in Matrix4x4 pose) => !(MathF.Abs(pose.GetDeterminant()) > 1e-9f);
+
+    static bool IsNear(in Matrix4x4 a, in Matrix4x4 b) =>
+        (a.X - b.X).LengthSquared() + (a.Y - b.Y).LengthSquared() + (a.Z - b.Z).LengthSquared() + (a.W - b.W).LengthSquared()
+        < Tolerance * Tolerance;
+}

@@ -1,0 +1,20 @@
+using PlaneVector = nkast.Aether.Physics2D.Common.Vector2;
+
+namespace Jamboreo.Engine;
+
+/// <summary>Conversions between our vectors and those of the 2D solver, which works in the world's x-y plane.</summary>
+static class Plane2D
+{
+    public static PlaneVector ToSolver(this Vector2 vector) => new(vector.X, vector.Y);
+
+    public static Vector2 FromSolver(this PlaneVector vector) => new(vector.X, vector.Y);
+
+    public static Vector2 PositionOf(Node node) => node.Position.AsVector2();
+
+    /// <summary>The bearing of the node's x axis in radians, anticlockwise.</summary>
+    public static float AngleOf(Node node)
+    {
+        var right = node.Right;
+        return MathF.Atan2(right.Y, right.X);
+    }
+}

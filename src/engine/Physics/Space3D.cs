@@ -1,0 +1,167 @@
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+
+namespace Jamboreo.Engine;
+
+/// <summary>The 3D bodies and colliders of a run. The solver is made, and stepped, only when some body is free to move.</summary>
+sealed class Space3D : IBroadPhaseFilter
+{
+    const int SolverPasses = 12;
+    const int RelaxationPasses = 6;
+
+    readonly ContactLedger contacts = new();
+    readonly List<Collider3D> located = [];
+    World? world;
+    bool hasNewBody;
+
+    public List<Body3D> Bodies { get; } = [];
+
+    public List<Collider3D> Colliders { get; } = [];
+
+    /// <summary>The collider behind each simulated shape, by the shape's id.</summary>
+    public Dictionary<ulong, Collider3D> Solids { get; } = [];
+
+    /// <summary>Moves a simulated body if it is not there already, and says whether it did.</summary>
+    public static bool Teleport(RigidBody body, Vector3 position, Quaternion rotation)
+    {
+        const float Noise = 1e-10f;
+        Quaternion present = body.Orientation;
+        if (Vector3.DistanceSquared(body.Position, position) < Noise
+            && MathF.Min((present - rotation).LengthSquared(), (present + rotation).LengthSquared()) < Noise)
+        {
+            return false;
+        }
+
+        body.Position = position;
+        body.Orientation = Quaternion.Normalize(rotation);
+        return true;
+    }
+
+    public void Add(Body3D body)
+    {
+        Bodies.Add(body);
+        hasNewBody = true;
+    }
+
+    public void Remove(Body3D body)
+    {
+        Bodies.Remove(body);
+        foreach (var collider in Colliders)
+        {
+            if (collider.Body == body)
+            {
+                collider.LeaveSimulation();
+            }
+        }
+    }
+
+    public RigidBody CreateBody()
+    {
+        var body = world!.CreateRigidBody();
+        body.MotionType = MotionType.Static;
+        return body;
+    }
+
+    public void Step(float seconds)
+    {
+        if (Bodies.Count == 0 && Colliders.Count == 0)
+        {
+            // The next scene starts with a fresh solver, whatever went on in this one.
+            world?.Dispose();
+            world = null;
+            return;
+        }
+
+        if (hasNewBody)
+        {
+            hasNewBody = false;
+            Colliders.ForEach(static collider => collider.FindOwner());
+        }
+
+        Bodies.ForEach(static body => body.BeginStep());
+        if (Bodies.Exists(static body => !body.IsKinematic))
+        {
+            Simulate(seconds);
+        }
+
+        Bodies.ForEach(static body => body.EndStep());
+        FindOverlaps();
+        contacts.Report();
+    }
+
+    bool IBroadPhaseFilter.Filter(IDynamicTreeProxy a, IDynamicTreeProxy b) => Solids[((Shape)a).ShapeId].Meets(Solids[((Shape)b).ShapeId]);
+
+    void Simulate(float seconds)
+    {
+        world ??= new World
+        {
+            Gravity = Physics3D.Gravity,
+            SolveMode = SolveMode.Deterministic,
+            SolverIterations = (SolverPasses, RelaxationPasses),
+            BroadPhaseFilter = this,
+        };
+        foreach (var body in Bodies)
+        {
+            body.PushPose(this);
+        }
+
+        foreach (var collider in Colliders)
+        {
+            collider.Push(this);
+        }
+
+        foreach (var body in Bodies)
+        {
+            body.PushMotion(seconds);
+        }
+
+        world.Step(seconds, multiThread: false);
+
+        // The bodies still hold the velocities they had before the step.
+        foreach (var body in Bodies)
+        {
+            foreach (var arbiter in body.Native!.Contacts)
+            {
+                ref var contact = ref arbiter.Handle.Data;
+                if ((contact.UsageMask & ContactData.MaskContactAll) != 0
+                    && Solids.TryGetValue(contact.Key.Key1, out var a) && Solids.TryGetValue(contact.Key.Key2, out var b))
+                {
+                    contacts.Touch(a, b, (b.Body?.Velocity ?? default) - (a.Body?.Velocity ?? default));
+                }
+            }
+        }
+
+        Bodies.ForEach(static body => body.Pull());
+    }
+
+    void FindOverlaps()
+    {
+        if (!Colliders.Exists(static collider => collider.IsTrigger && collider.IsPresent))
+        {
+            return;
+        }
+
+        foreach (var collider in Colliders)
+        {
+            if (collider.Locate())
+            {
+                located.Add(collider);
+            }
+        }
+
+        foreach (var trigger in located)
+        {
+            for (var i = 0; trigger.IsTrigger && i < located.Count; i++)
+            {
+                if (trigger.Meets(located[i]) && trigger.Overlaps(located[i]))
+                {
+                    contacts.Touch(trigger, located[i]);
+                }
+            }
+        }
+
+        located.Clear();
+    }
+}

@@ -1,0 +1,19 @@
+namespace Jamboreo.Tests.Engine;
+
+/// <summary>Notes the contacts that reach its node.</summary>
+sealed class ContactLog : Component
+{
+    public List<string> Events { get; } = [];
+
+    public Vector3 ImpactVelocity { get; private set; }
+
+    protected override void OnTriggerEnter(Collider other) => Events.Add($"enter {other.Node.Name}");
+
+    protected override void OnTriggerExit(Collider other) => Events.Add($"exit {other.Node.Name}");
+
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        Events.Add($"hit {collision.Node.Name}");
+        ImpactVelocity = collision.RelativeVelocity;
+    }
+}

@@ -1,0 +1,155 @@
+using Xunit.Abstractions;
+
+namespace Jamboreo.Tests.Engine;
+
+public sealed class Physics3DTests(ITestOutputHelper output) : IDisposable
+{
+    const float PoleHeight = 0.6f;
+
+    readonly HeadlessHost host = new();
+
+    public void Dispose() => host.Dispose();
+
+    [Theory]
+    [InlineData(0.5f, 0, 0, true)]
+    [InlineData(1.5f, 0, 0, true)]
+    [InlineData(1.5f, 0.2f, 0, true)]
+    [InlineData(1.5f, -0.2f, 0, true)]
+    [InlineData(1.5f, 0, 2, true)]
+    [InlineData(1.5f, -0.15f, 4.5f, true)]
+    [InlineData(1.5f, 0.9f, 2, false)]
+    public void AThrownRingSettlesOnATurningTableAndItsHoleFindsThePole(float poleRadius, float miss, float forwardSpeed, bool scores)
+    {
+        var ring = Throw(poleRadius, miss, forwardSpeed);
+        host.Run(1);
+
+        output.WriteLine($"at rest after {ring.FlightSeconds} s");
+        Assert.True(ring.Body.IsKinematic);
+        Assert.InRange(ring.Node.Position.Y, 0.03f, 0.07f);
+        Assert.Equal(scores, ring.Node.Get<ContactLog>()!.Events.Contains("enter pole"));
+    }
+
+    [Fact]
+    public void TheSameThrowEndsInTheSamePlaceWhetherOrNotItIsDrawn()
+    {
+        Vector3 Play(bool drawn)
+        {
+            using var run = new HeadlessHost();
+            var ring = Throw(1.5f, miss: 0.36f, forwardSpeed: 3);
+            for (var frame = 0; frame < 90; frame++)
+            {
+                run.Step();
+                (drawn ? run.Screenshot(16, 9) : null)?.Dispose();
+            }
+
+            return ring.Node.Position;
+        }
+
+        Assert.Equal(Play(drawn: false), Play(drawn: true));
+    }
+
+    [Fact]
+    public void AFastBallStopsOnAThinFloorSleepsAndFallsThroughOnceDetectionIsOff()
+    {
+        new Node("floor").Add(new BoxCollider3D(10, 0.02f, 10));
+        var ball = new Node("ball") { Position = new(0, 3, 0) };
+        var body = ball.Add(new Body3D());
+        var log = ball.Add(new ContactLog());
+        ball.Add(new SphereCollider3D(0.1f));
+        body.AddImpulse(new(0, -60, 0));
+        host.Run(3);
+
+        Assert.Equal(0.11f, ball.Position.Y, 0.02f);
+        Assert.Equal(["hit floor"], log.Events);
+        Assert.True(body.IsSleeping);
+
+        body.DetectCollisions = false;
+        body.WakeUp();
+        host.Run(1);
+        Assert.True(ball.Position.Y < -1);
+    }
+
+    [Fact]
+    public void RaysAndTriggersNeedNoBodies()
+    {
+        var card = new Node("card") { Position = new(0, 0, 2), LocalScale = new(-2, 2, 2) }.Add(new BoxCollider3D(1, 1, 0));
+        var ball = new Node("ball") { Position = new(0.9f, 0, 5), Layer = "Target" }.Add(new SphereCollider3D(0.5f) { IsTrigger = true });
+        var log = card.Node.Add(new ContactLog());
+        var ray = new Ray(new(0.9f, 0, 0), Vector3.UnitZ);
+
+        Assert.True(Physics3D.Raycast(ray, out var hit));
+        Assert.Same(card, hit.Collider);
+        Assert.True(Physics3D.Raycast(ray, out hit, 10, "Target"));
+        Assert.Equal(4.5f, hit.Distance, 0.01f);
+        Assert.False(Physics3D.Raycast(ray, out _, 4, "Target"));
+        Assert.False(card.Raycast(ray with { Origin = new(1.1f, 0, 0) }, out _));
+        Assert.True(ball.Contains(new(1.2f, 0, 5)));
+        Assert.False(ball.Contains(new(1.5f, 0, 5)));
+
+        ball.Node.Position = new(0.9f, 0, 2.3f);
+        host.Run(0.1f);
+        ball.Node.Scale = 0;
+        host.Run(0.1f);
+        Assert.Equal(["enter ball", "exit ball"], log.Events);
+    }
+
+    /// <summary>Sends a ring to pass the top of a pole at 9 units a second, a tenth of a second from now.</summary>
+    internal static Ring Throw(float poleRadius, float miss, float forwardSpeed)
+    {
+        const int Segments = 8;
+        const float TubeRadius = 0.05f;
+        const float RingRadius = 0.39f;
+        const float Lead = 0.1f;
+        var table = new Node("table");
+        table.Add(new Body3D { IsKinematic = true });
+        table.Add(new Turntable());
+        table.Child("top", new(0, -0.25f, 0)).Add(new CylinderCollider3D(3, 0.5f) { Friction = 1 });
+        table.Child("pole", new(poleRadius, PoleHeight / 2, 0)).Add(new CapsuleCollider3D(0.04f, PoleHeight));
+
+        var node = new Node("ring") { Position = new(poleRadius + miss, PoleHeight + 0.8f, -forwardSpeed * Lead) };
+        var body = node.Add(new Body3D { UseGravity = false, LockedRotation = Axes.X | Axes.Z });
+        for (var i = 0; i < Segments; i++)
+        {
+            var (sin, cos) = MathF.SinCos(MathF.Tau * i / Segments);
+            var segment = node.Child("segment", new Vector3(sin, 0, cos) * RingRadius);
+            segment.LocalEuler = new(0, 360f * i / Segments, 90);
+            segment.Add(new CapsuleCollider3D(TubeRadius, 2 * (RingRadius * MathF.Tan(MathF.PI / Segments) + TubeRadius)) { Friction = 1 });
+        }
+
+        node.Add(new ContactLog());
+        body.AddImpulse(new(0, -7, forwardSpeed));
+        body.AngularVelocity = new(0, 180, 0);
+        var hole = node.Add(new CylinderCollider3D(0.36f, 0.06f) { IsTrigger = true, Enabled = false });
+        return node.Add(new Ring(body, hole, table));
+    }
+
+    sealed class Turntable : Component
+    {
+        protected override void FixedUpdate() => Node.Rotate(new(0, -20 * Time.Delta, 0));
+    }
+
+    internal sealed class Ring(Body3D body, Collider3D hole, Node table) : Component
+    {
+        public Body3D Body => body;
+
+        public float FlightSeconds { get; private set; }
+
+        protected override void FixedUpdate()
+        {
+            if (body.IsKinematic)
+            {
+                return;
+            }
+
+            FlightSeconds += Time.Delta;
+            body.AddAcceleration(2 * Physics3D.Gravity);
+            if (body.Velocity.LengthSquared() <= 0.001f)
+            {
+                Node.SetParent(table);
+                body.IsKinematic = true;
+                body.Sleep();
+                hole.Enabled = true;
+            }
+        }
+    }
+}
