@@ -18,6 +18,7 @@ public sealed class Physics3DTests(ITestOutputHelper output) : IDisposable
     [InlineData(1.5f, 0, 2, true)]
     [InlineData(1.5f, -0.15f, 4.5f, true)]
     [InlineData(1.5f, 0.9f, 2, false)]
+    [InlineData(1.5f, -0.4f, 2, false)]
     public void AThrownRingSettlesOnATurningTableAndItsHoleFindsThePole(float poleRadius, float miss, float forwardSpeed, bool scores)
     {
         var ring = Throw(poleRadius, miss, forwardSpeed);
@@ -57,7 +58,7 @@ public sealed class Physics3DTests(ITestOutputHelper output) : IDisposable
         var log = ball.Add(new ContactLog());
         ball.Add(new SphereCollider3D(0.1f));
         body.AddImpulse(new(0, -60, 0));
-        host.Run(3);
+        host.Run(8);
 
         Assert.Equal(0.11f, ball.Position.Y, 0.02f);
         Assert.Equal(["hit floor"], log.Events);
@@ -104,7 +105,7 @@ public sealed class Physics3DTests(ITestOutputHelper output) : IDisposable
         table.Add(new Body3D { IsKinematic = true });
         table.Add(new Turntable());
         table.Child("top", new(0, -0.25f, 0)).Add(new CylinderCollider3D(3, 0.5f) { Friction = 1 });
-        table.Child("pole", new(poleRadius, PoleHeight / 2, 0)).Add(new CapsuleCollider3D(0.04f, PoleHeight));
+        table.Child("pole", new(poleRadius, PoleHeight / 2, 0)).Add(new CapsuleCollider3D(0.04f, PoleHeight) { Friction = 0 });
 
         var node = new Node("ring") { Position = new(poleRadius + miss, PoleHeight + 0.8f, -forwardSpeed * Lead) };
         var body = node.Add(new Body3D { UseGravity = false, LockedRotation = Axes.X | Axes.Z });

@@ -1,4 +1,5 @@
 using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 
 namespace Jamboreo.Engine;
 
@@ -8,11 +9,21 @@ namespace Jamboreo.Engine;
 /// </summary>
 public sealed class Body3D : Body
 {
-    /// <summary>Below this speed, in units or radians a second, a body is taken to be at rest.</summary>
+    /// <summary>Below these, in units and radians a second, a body is taken to be at rest.</summary>
     const float RestingSpeed = 0.02f;
+    const float RestingSpin = 0.2f;
 
     /// <summary>Below this speed nothing can be passed in one step, so the costly swept test is left out.</summary>
     const float SweptSpeed = 1;
+
+    /// <summary>Angular drag while touching something, so that a ball does not roll for ever.</summary>
+    const float RollingDrag = 3;
+
+    /// <summary>
+    /// The same for a body with locked axes. The solver rests such a body on a single point, about which it would spin unbraked;
+    /// this stands in for the friction of its whole underside.
+    /// </summary>
+    const float GrindingDrag = 40;
 
     Vector3 velocity;
     Vector3 angularVelocity;
@@ -104,7 +115,7 @@ public sealed class Body3D : Body
         {
             hasNewShape = false;
             native.SetMassInertia(Mass);
-            native.DeactivationThreshold = CanSleep ? (RestingSpeed, RestingSpeed) : (0, 0);
+            native.DeactivationThreshold = CanSleep ? (RestingSpin, RestingSpeed) : (0, 0);
         }
 
         var allowed = MotionAxes.All
@@ -116,14 +127,19 @@ public sealed class Body3D : Body
             native.AllowedMotion = allowed;
         }
 
-        var spin = angularVelocity + (Vector3)Jitter2.LinearMath.JVector.Transform(angularImpulse, native.Data.InverseInertiaWorld);
+        var spin = angularVelocity + (Vector3)JVector.Transform(angularImpulse, native.Data.InverseInertiaWorld);
         spin *= MathF.Min(1, MaxAngularSpeed / MathF.Max(spin.Length(), float.Epsilon));
-        native.Velocity = velocity;
-        native.AngularVelocity = spin;
+        var linear = velocity + acceleration * seconds;
+        if (linear != (Vector3)native.Velocity || spin != (Vector3)native.AngularVelocity)
+        {
+            // Only on a change, because setting either restarts the wait for sleep.
+            (native.Velocity, native.AngularVelocity) = (linear, spin);
+        }
+
         native.AffectedByGravity = UseGravity;
-        native.Damping = (Loss(Drag, seconds), Loss(AngularDrag ?? Drag, seconds));
+        var contactDrag = native.Contacts.Count == 0 ? 0 : LockedRotation == Axes.None ? RollingDrag : GrindingDrag;
+        native.Damping = (Loss(Drag, seconds), Loss((AngularDrag ?? Drag) + contactDrag, seconds));
         native.EnableCcd = velocity.Length() > SweptSpeed;
-        native.Velocity += (Jitter2.LinearMath.JVector)(acceleration * seconds);
         if (native.IsActive == IsSleeping || acceleration != Vector3.Zero)
         {
             native.SetActivationState(!IsSleeping);

@@ -12,6 +12,7 @@ public abstract class Collider : Component
     /// <summary>A trigger stops nothing. It reports every collider it overlaps, however either of them got there.</summary>
     public bool IsTrigger { get; init; }
 
+    /// <summary>Two colliders grip by the geometric mean of theirs, so 0 on either is ice.</summary>
     public float Friction { get; init; } = 0.4f;
 
     /// <summary>The share of the closing speed given back, 0 to 1. Of two colliders the bouncier decides.</summary>

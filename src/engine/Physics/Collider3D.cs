@@ -88,8 +88,7 @@ public abstract class Collider3D : Collider
     /// <summary>Readies <see cref="Bounds"/> and <see cref="Overlaps"/>. False if it is off or scaled to nothing.</summary>
     internal bool Locate()
     {
-        var pose = ShapeToWorld;
-        if (!IsPresent || IsFlat(pose))
+        if (!TryGetPose(out var pose))
         {
             return false;
         }
@@ -106,8 +105,7 @@ public abstract class Collider3D : Collider
     /// <summary>Brings the simulated shape in line with the node.</summary>
     internal void Push(Space3D space)
     {
-        var pose = ShapeToWorld;
-        if (IsTrigger || !IsPresent || IsFlat(pose))
+        if (IsTrigger || !TryGetPose(out var pose))
         {
             LeaveSimulation();
             return;
@@ -164,7 +162,12 @@ public abstract class Collider3D : Collider
         shape.Translation = pose.Translation;
     }
 
-    static bool IsFlat(in Matrix4x4 pose) => !(MathF.Abs(pose.GetDeterminant()) > 1e-9f);
+    bool TryGetPose(out Matrix4x4 pose)
+    {
+        const float SmallestVolume = 1e-9f;
+        pose = default;
+        return IsPresent && MathF.Abs((pose = ShapeToWorld).GetDeterminant()) > SmallestVolume;
+    }
 
     static bool IsNear(in Matrix4x4 a, in Matrix4x4 b) =>
         (a.X - b.X).LengthSquared() + (a.Y - b.Y).LengthSquared() + (a.Z - b.Z).LengthSquared() + (a.W - b.W).LengthSquared()

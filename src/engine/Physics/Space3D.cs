@@ -128,6 +128,8 @@ sealed class Space3D : IBroadPhaseFilter
                 if ((contact.UsageMask & ContactData.MaskContactAll) != 0
                     && Solids.TryGetValue(contact.Key.Key1, out var a) && Solids.TryGetValue(contact.Key.Key2, out var b))
                 {
+                    // The library knows one surface a body; from here on the contact has those of its two colliders.
+                    (contact.Friction, contact.Restitution) = (MathF.Sqrt(a.Friction * b.Friction), MathF.Max(a.Bounce, b.Bounce));
                     contacts.Touch(a, b, (b.Body?.Velocity ?? default) - (a.Body?.Velocity ?? default));
                 }
             }
