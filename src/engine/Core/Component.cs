@@ -4,7 +4,7 @@ namespace Jamboreo.Engine;
 /// A piece of behaviour on a node. While a scene is built no hook runs; then every creation hook does, then every start hook. A component
 /// on an inactive node waits until that node is first activated. Public fields that are not nullable must be set by the end of the build.
 /// </summary>
-public abstract class Component
+public abstract partial class Component
 {
     bool enabled = true;
     bool created;

@@ -81,8 +81,7 @@ public static class Runtime
         while (Time.TakeFixedStep())
         {
             lifecycle.FixedUpdate();
-
-            // Physics
+            Physics.Step();
         }
 
         Time.Delta = frameTime;
@@ -98,7 +97,18 @@ public static class Runtime
     }
 
     /// <summary>Draws the present frame, letterboxed into a surface of this many pixels.</summary>
-    public static void Draw(SKCanvas canvas, int width, int height) => Compositor.Current.Draw(canvas, width, height);
+    public static void Draw(SKCanvas canvas, int width, int height)
+    {
+        Physics.BeginDraw();
+        try
+        {
+            Compositor.Current.Draw(canvas, width, height);
+        }
+        finally
+        {
+            Physics.EndDraw();
+        }
+    }
 
     public static void NotifyPaused(bool paused) => pauseChanged.Value?.Invoke(paused);
 
