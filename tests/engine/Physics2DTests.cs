@@ -120,10 +120,37 @@ public sealed class Physics2DTests : IDisposable
         Assert.False(Physics2D.Raycast(Vector2.Zero, Vector2.Zero, out _));
     }
 
+    [Fact]
+    public void ABodyIsDrawnAnEvenDistanceOnEachFrameThoughSomeFramesHaveNoStep()
+    {
+        new Node("camera") { Position = new(0, 0, -10) }.Add(new Camera());
+        var ball = Ball("ball", Vector2.Zero);
+        var drawn = ball.Node.Add(new DrawnPositions());
+        ball.Velocity = new(3, 0);
+        host.Step(3);
+        for (var frame = 0; frame < 12; frame++)
+        {
+            host.Step();
+            var stepped = ball.Position;
+            host.Screenshot(16, 9).Dispose();
+            Assert.Equal(stepped, ball.Position);
+        }
+
+        Assert.Equal(12, drawn.X.Count);
+        Assert.All(drawn.X.Zip(drawn.X.Skip(1)), pair => Assert.Equal(0.05f, pair.Second - pair.First, 0.001f));
+    }
+
     static Body2D Ball(string name, Vector2 position)
     {
         var node = new Node(name) { Position = new(position, 0) };
         node.Add(new CircleCollider2D(0.2f) { Bounce = 1, Friction = 0 });
         return node.Add(new Body2D());
+    }
+
+    sealed class DrawnPositions : Graphic
+    {
+        public List<float> X { get; } = [];
+
+        public override void Paint(SkiaSharp.SKCanvas canvas, Color tint) => X.Add(Node.Position.X);
     }
 }

@@ -71,16 +71,12 @@ public sealed class Body3D : Body
         Physics3D.Space.Remove(this);
         Halt();
         WakeUp();
-        LeaveSimulation();
+        Native?.World.Remove(Native);
+        Native = null;
+        Physics3D.Space.ReleaseIfEmpty();
     }
 
     private protected override void Halt() => velocity = angularVelocity = acceleration = angularImpulse = Vector3.Zero;
-
-    internal void LeaveSimulation()
-    {
-        Native?.World.Remove(Native);
-        Native = null;
-    }
 
     internal void ShapeChanged() => hasNewShape = true;
 

@@ -71,6 +71,7 @@ public abstract class Collider3D : Collider
         Life++;
         Physics3D.Space.Colliders.Remove(this);
         LeaveSimulation();
+        Physics3D.Space.ReleaseIfEmpty();
     }
 
     private protected abstract RigidBodyShape CreateShape();

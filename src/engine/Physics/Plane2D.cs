@@ -11,10 +11,11 @@ static class Plane2D
 
     public static Vector2 PositionOf(Node node) => node.Position.AsVector2();
 
-    /// <summary>The bearing of the node's x axis in radians, anticlockwise.</summary>
+    /// <summary>The bearing of the node's x axis in radians, anticlockwise; of its y axis if x points out of the plane.</summary>
     public static float AngleOf(Node node)
     {
-        var right = node.Right;
-        return MathF.Atan2(right.Y, right.X);
+        const float OutOfPlane = 0.99f;
+        var axis = MathF.Abs(node.Right.Z) < OutOfPlane ? node.Right : node.Up;
+        return MathF.Atan2(axis.Y, axis.X);
     }
 }

@@ -57,6 +57,16 @@ sealed class Space3D : IBroadPhaseFilter
         }
     }
 
+    /// <summary>Frees the solver's unmanaged memory with the scene; the next scene starts with a fresh one.</summary>
+    public void ReleaseIfEmpty()
+    {
+        if (Bodies.Count == 0 && Colliders.Count == 0)
+        {
+            world?.Dispose();
+            world = null;
+        }
+    }
+
     public RigidBody CreateBody()
     {
         var body = world!.CreateRigidBody();
@@ -68,9 +78,6 @@ sealed class Space3D : IBroadPhaseFilter
     {
         if (Bodies.Count == 0 && Colliders.Count == 0)
         {
-            // The next scene starts with a fresh solver, whatever went on in this one.
-            world?.Dispose();
-            world = null;
             return;
         }
 
