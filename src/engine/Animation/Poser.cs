@@ -9,6 +9,7 @@ sealed class Poser(Rig rig)
     public const float LagSeconds = 0.08f;
 
     const float WidestSwing = 28;
+    const float BulgeOfSquash = 0.7f;
 
     readonly Pose rest = new(rig);
     readonly Pose[] spare = [new(rig), new(rig), new(rig)];
@@ -83,7 +84,8 @@ sealed class Poser(Rig rig)
             Rig.Bone bone = rig.Bones[i];
             float scale = Pose[i, Channel.Scale];
             float squash = Pose[i, Channel.Squash];
-            Matrix3x2 place = Matrix3x2.CreateScale(scale * Pose[i, Channel.ScaleX] * (2 - squash), scale * Pose[i, Channel.ScaleY] * squash)
+            float bulge = 1 + (1 - squash) * BulgeOfSquash;
+            Matrix3x2 place = Matrix3x2.CreateScale(scale * Pose[i, Channel.ScaleX] * bulge, scale * Pose[i, Channel.ScaleY] * squash)
                 * Matrix3x2.CreateRotation((bone.Angle + Pose[i, Channel.Angle]) * Maths.ToRadians);
             place.Translation = skin.Positions.GetValueOrDefault(i, bone.Position) + new Vector2(Pose[i, Channel.X], Pose[i, Channel.Y]);
             if (bone.Mirrored)

@@ -51,7 +51,7 @@ sealed class Rig
     /// <param name="Plain">Not part of the silhouette, so it gets no highlight.</param>
     public sealed record Slot(string Name, int Bone, string Pattern, int UsualLook, bool Plain);
 
-    /// <summary>Turns a bone by so many degrees for each unit that the leader has just moved across and up.</summary>
+    /// <summary>Turns a bone by so many degrees for each unit that the leader has just moved across and down.</summary>
     public sealed record Lag(int Leader, int Bone, Vector2 Degrees);
 
     public sealed class Skin
