@@ -11,6 +11,16 @@ sealed class ContactLog : Component
 
     protected override void OnTriggerExit(Collider other) => Events.Add($"exit {other.Node.Name}");
 
+    protected override void OnColliderPointerEnter() => Events.Add("pointer enter");
+
+    protected override void OnColliderPointerDown() => Events.Add("pointer down");
+
+    protected override void OnColliderPointerDrag() => Events.Add("pointer drag");
+
+    protected override void OnColliderPointerUp() => Events.Add("pointer up");
+
+    protected override void OnColliderPointerExit() => Events.Add("pointer exit");
+
     protected override void OnCollisionEnter(Collision collision)
     {
         Events.Add($"hit {collision.Node.Name}");

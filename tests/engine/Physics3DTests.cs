@@ -94,6 +94,21 @@ public sealed class Physics3DTests(ITestOutputHelper output) : IDisposable
         Assert.Equal(["enter ball", "exit ball"], log.Events);
     }
 
+    [Fact]
+    public void APressStaysWithTheColliderItBeganOn()
+    {
+        new Node("camera") { Position = new(0, 0, -10) }.Add(new Camera());
+        var log = new Node("box").Add(new BoxCollider3D(1, 1, 1)).Node.Add(new ContactLog());
+        var middle = new Vector2(Screen.Width, Screen.Height) / 2;
+        ColliderPointer.Track(middle, held: false);
+        ColliderPointer.Track(middle, held: true);
+        ColliderPointer.Track(Vector2.Zero, held: true);
+        ColliderPointer.Track(null, held: false);
+        ColliderPointer.Track(null, held: false);
+
+        Assert.Equal(["pointer enter", "pointer down", "pointer exit", "pointer drag", "pointer up"], log.Events);
+    }
+
     /// <summary>Sends a ring to pass the top of a pole at 9 units a second, a tenth of a second from now.</summary>
     internal static Ring Throw(float poleRadius, float miss, float forwardSpeed)
     {
