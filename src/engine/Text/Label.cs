@@ -1,0 +1,167 @@
+using SkiaSharp;
+
+namespace Jamboreo.Engine;
+
+/// <summary>
+/// A text in its node's rectangle, wrapped and shrunk to fit. A side of the rectangle that is 0 sets no limit, so on a plain node the
+/// text just stands about the origin. <see cref="Renderer.Color"/> colours the letters only, not the outline or the sprites.
+/// <para>
+/// Text is ALWAYS in logical order, the order it is typed and read in. The label joins Arabic and lays mixed directions out itself,
+/// so no caller ever reverses or pre-shapes a string.
+/// </para>
+/// <para>
+/// Mark-up: b, u, br, color=#RRGGBB, size=80% or size=40, link="id", and sprite="sheet" name="picture" with an optional color=#RRGGBB.
+/// Nothing is shaped until the label is drawn or measured.
+/// </para>
+/// </summary>
+public sealed partial class Label(string text = "") : Graphic
+{
+    const float DefaultShrink = 0.5f;
+
+    readonly Lettering lettering = new();
+    string text = text;
+    bool? rightToLeft;
+    Wording wording;
+    ShapedText? shaped;
+    Frame frame;
+    TextLayout? layout;
+    List<PlacedPiece> placed = [];
+
+    /// <summary>Setting it ends the following of a <see cref="Term"/>.</summary>
+    public string Text
+    {
+        get => text;
+        set => (text, term) = (value, null);
+    }
+
+    /// <summary>The font size, in art units; the largest that <see cref="AutoSize"/> uses.</summary>
+    public float Size { get; set; } = 44;
+
+    public bool AutoSize { get; set; } = true;
+
+    /// <summary>The smallest size that <see cref="AutoSize"/> uses; half of <see cref="Size"/> when not set.</summary>
+    public float? MinSize { get; set; }
+
+    public bool Wrap { get; set; } = true;
+
+    public FontWeight Weight { get; set; } = FontWeight.Bold;
+
+    public TextAlign Align { get; set; }
+
+    public VerticalAlign VerticalAlign { get; set; }
+
+    public float LineSpacing { get; set; } = 1;
+
+    /// <summary>Shows the text in the current language's capitals.</summary>
+    public bool UpperCase { get; set; }
+
+    /// <summary>The direction of a paragraph that mixes both; the current language's until set.</summary>
+    public bool RightToLeft
+    {
+        get => rightToLeft ?? Localisation.IsRightToLeft;
+        set => rightToLeft = value;
+    }
+
+    /// <summary>How far the outline reaches beyond the letters at <see cref="Size"/>; it shrinks with them.</summary>
+    public float Outline { get; set; }
+
+    /// <summary>Of the outline and the shadow.</summary>
+    public Color OutlineColor { get; set; } = Color.Hex(0x2b2140);
+
+    /// <summary>How far the shadow drops at <see cref="Size"/>.</summary>
+    public float Shadow { get; set; }
+
+    /// <summary>The colour that the letters turn to at their feet.</summary>
+    public Color? Gradient { get; set; }
+
+    /// <summary>The font size after auto-sizing.</summary>
+    public float ShownSize => Layout().FontSize;
+
+    /// <summary>The room that the lines take as they are shown, without the outline.</summary>
+    public Vector2 ShownExtent => Layout().Extent;
+
+    /// <summary>The room that the text wants at its full size, wrapped to its rectangle's width.</summary>
+    public Vector2 PreferredSize => new TextLayout(Shaped(), Size, Wrap ? Room.X : float.PositiveInfinity, LineSpacing).Extent;
+
+    Vector2 Room => new(Box.Width > 0 ? Box.Width : float.PositiveInfinity, Box.Height > 0 ? Box.Height : float.PositiveInfinity);
+
+    /// <summary>The characters of a text that the font cannot draw.</summary>
+    public static string MissingCharacters(string text) =>
+        string.Concat(new ShapedText(new RichText(text, 1), FontWeight.Bold, false).MissingCharacters);
+
+    /// <summary>What is wrong with the label as it stands: overflow, characters the font lacks, tags or placeholders left showing.</summary>
+    public IEnumerable<string> Faults()
+    {
+        if (!Layout().FitsIn(Room))
+        {
+            yield return $"\"{text}\" needs {ShownExtent.X:0}x{ShownExtent.Y:0} and overflows {Node.Name} ({Box.Width:0}x{Box.Height:0})";
+        }
+
+        if (Shaped().MissingCharacters.Count > 0)
+        {
+            yield return $"\"{text}\" has no glyph for \"{string.Concat(Shaped().MissingCharacters)}\"";
+        }
+
+        string plain = Shaped().Plain;
+        if (Enumerable.Range(0, plain.Length).Any(index => RichText.TagLength(plain, index) > 0))
+        {
+            yield return $"\"{text}\" shows a tag or an unfilled placeholder";
+        }
+    }
+
+    /// <summary>The id of the link under a screen point, for a label on a screen canvas.</summary>
+    public string? LinkAt(Vector2 screenPoint)
+    {
+        Layout();
+        Vector3 local = Node.ToLocal(new Vector3(screenPoint, 0));
+        return placed.Find(place => place.Piece.Style.Link is not null && place.Bounds.Contains(local.X, -local.Y)).Piece?.Style.Link;
+    }
+
+    public override void Paint(SKCanvas canvas, Color tint)
+    {
+        if (text.Length == 0 || Size <= 0)
+        {
+            return;
+        }
+
+        float shrink = ShownSize / Size;
+        var look = new Lettering.Look(Color with { A = 1 }, Gradient, OutlineColor, Outline * shrink, Shadow * shrink);
+        var inherited = new Color(Without(tint.R, Color.R), Without(tint.G, Color.G), Without(tint.B, Color.B), tint.A);
+        lettering.Paint(canvas, placed, look, inherited);
+
+        static float Without(float product, float own) => own > 0 ? product / own : 1;
+    }
+
+    protected override void OnDestroy() => lettering.Dispose();
+
+    ShapedText Shaped()
+    {
+        var now = new Wording(text, Size, Weight, UpperCase ? Localisation.Current : null, RightToLeft);
+        if (shaped is null || now != wording)
+        {
+            wording = now;
+            shaped = new ShapedText(new RichText(now.Capitals?.ToUpper(text) ?? text, Size), Weight, RightToLeft);
+        }
+
+        return shaped;
+    }
+
+    TextLayout Layout()
+    {
+        var now = new Frame(Shaped(), Box, AutoSize ? MinSize ?? Size * DefaultShrink : Size, Wrap, Align, VerticalAlign, LineSpacing);
+        if (layout is null || now != frame)
+        {
+            frame = now;
+            layout = TextLayout.Largest(frame.Text, frame.MinSize, Size, Room, Wrap, LineSpacing);
+            placed = layout.Place(frame.Box, Align, VerticalAlign);
+        }
+
+        return layout;
+    }
+
+    /// <summary>Everything that shaping depends on.</summary>
+    readonly record struct Wording(string Text, float Size, FontWeight Weight, Language? Capitals, bool RightToLeft);
+
+    /// <summary>Everything that layout depends on.</summary>
+    readonly record struct Frame(ShapedText Text, SKRect Box, float MinSize, bool Wrap, TextAlign Align, VerticalAlign Vertical, float Spacing);
+}

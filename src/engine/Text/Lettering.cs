@@ -1,0 +1,190 @@
+using SkiaSharp;
+
+namespace Jamboreo.Engine;
+
+/// <summary>Draws a label's placed text. Stroking glyphs is slow, so it is done once, into an image at the size shown.</summary>
+internal sealed class Lettering : IDisposable
+{
+    const float LargestSide = 4096;
+    const float LargestArea = 2560 * 1440;
+
+    // An image is stretched while its text is being scaled, and made again when the scale has rested for a while.
+    const float MostEnlarged = 1.35f;
+    const int PaintsToRest = 8;
+    const float SameScale = 0.02f;
+
+    // In ems: how far accents, tails and sprites may reach beyond a line.
+    const float Overhang = 0.2f;
+    const float SpriteSide = 1.25f;
+    const float UnderlineDrop = 0.13f;
+    const float UnderlineWidth = 0.07f;
+
+    List<PlacedPiece> pieces = [];
+    Look look;
+    SKRect bounds;
+    SKImage? image;
+    SKPicture? recording;
+    float imageScale;
+    float restingScale;
+    int restingPaints;
+
+    public void Paint(SKCanvas canvas, List<PlacedPiece> placed, Look wanted, Color tint)
+    {
+        if (placed != pieces || wanted != look)
+        {
+            Dispose();
+            (pieces, look) = (placed, wanted);
+            bounds = Measure();
+        }
+
+        float scale = Painting.ScaleOf(canvas, bounds);
+        if (pieces.Count == 0 || !(scale > 0) || canvas.QuickReject(bounds))
+        {
+            return;
+        }
+
+        float most = MathF.Min(LargestSide / MathF.Max(bounds.Width, bounds.Height), MathF.Sqrt(LargestArea / (bounds.Width * bounds.Height)));
+        if (scale > most && look.Outline == 0)
+        {
+            // A long document: its plain glyphs come from the renderer's own cache.
+            canvas.DrawPicture(recording ??= Record(), tint == Color.White ? null : Painting.Tinted(tint));
+            return;
+        }
+
+        SKImage shown = ImageFor(MathF.Min(scale, most), MathF.Min(1, most));
+        var box = SKRect.Create(bounds.Left, bounds.Top, shown.Width / imageScale, shown.Height / imageScale);
+        canvas.DrawImage(shown, box, Painting.Smooth, Painting.Tinted(tint));
+    }
+
+    public void Dispose()
+    {
+        image?.Dispose();
+        recording?.Dispose();
+        (image, recording) = (null, null);
+    }
+
+    SKRect Measure()
+    {
+        SKRect all = pieces.Count == 0 ? SKRect.Empty : pieces[0].Bounds;
+        foreach (PlacedPiece place in pieces)
+        {
+            all.Union(SKRect.Inflate(place.Bounds, Overhang * place.FontSize, Overhang * place.FontSize));
+        }
+
+        all.Inflate(look.Outline, look.Outline);
+        all.Bottom += look.Shadow;
+        return SKRectI.Ceiling(all, outwards: true);
+    }
+
+    /// <param name="scale">Pixels a unit, now.</param>
+    /// <param name="likelyScale">What a text that is popping in from nothing will probably grow to.</param>
+    SKImage ImageFor(float scale, float likelyScale)
+    {
+        bool resting = MathF.Abs(scale / restingScale - 1) < SameScale;
+        restingPaints = resting ? restingPaints + 1 : 0;
+        restingScale = resting ? restingScale : scale;
+        if (restingPaints >= PaintsToRest && (image is null || (restingPaints == PaintsToRest && MathF.Abs(scale / imageScale - 1) > SameScale)))
+        {
+            Rasterise(scale);
+        }
+        else if (image is null || scale > imageScale * MostEnlarged)
+        {
+            Rasterise(MathF.Max(scale, likelyScale));
+        }
+
+        return image!;
+    }
+
+    void Rasterise(float scale)
+    {
+        var size = SKSizeI.Ceiling(new SKSize(bounds.Width * scale, bounds.Height * scale));
+        using var surface = SKSurface.Create(new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        surface.Canvas.Scale(scale);
+        surface.Canvas.Translate(-bounds.Left, -bounds.Top);
+        Draw(surface.Canvas);
+        image?.Dispose();
+        (image, imageScale) = (surface.Snapshot(), scale);
+    }
+
+    SKPicture Record()
+    {
+        using var recorder = new SKPictureRecorder();
+        Draw(recorder.BeginRecording(bounds, useRTree: true));
+        return recorder.EndRecording();
+    }
+
+    void Draw(SKCanvas canvas)
+    {
+        using var paint = new SKPaint { IsAntialias = true, Color = look.Ink.ToSkia(), StrokeJoin = SKStrokeJoin.Round };
+        paint.Style = SKPaintStyle.StrokeAndFill;
+        paint.StrokeWidth = 2 * look.Outline;
+        if (look.Shadow > 0)
+        {
+            pieces.ForEach(place => DrawGlyphs(canvas, place with { Baseline = place.Baseline + look.Shadow }, paint));
+        }
+
+        if (look.Outline > 0)
+        {
+            pieces.ForEach(place => DrawGlyphs(canvas, place, paint));
+        }
+
+        paint.Style = SKPaintStyle.Fill;
+        foreach (PlacedPiece place in pieces)
+        {
+            SpanStyle style = place.Piece.Style;
+            if (style.Sprite is not null)
+            {
+                DrawSprite(canvas, place, Art.Get(style.Sprite));
+                continue;
+            }
+
+            using SKShader? gradient = style.Color is null && look.Foot is { } foot
+                ? SKShader.CreateLinearGradient(new SKPoint(0, place.Baseline - TextLayout.CapHeight * place.FontSize), new SKPoint(0, place.Baseline),
+                    [look.Fill.ToSkia(), foot.ToSkia()], SKShaderTileMode.Clamp)
+                : null;
+            paint.Color = style.Color ?? look.Fill.ToSkia();
+            paint.Shader = gradient;
+            DrawGlyphs(canvas, place, paint);
+        }
+    }
+
+    static void DrawGlyphs(SKCanvas canvas, PlacedPiece place, SKPaint paint)
+    {
+        TextPiece piece = place.Piece;
+        float size = place.FontSize;
+        if (piece.Glyphs.Length == 0)
+        {
+            return;
+        }
+
+        using SKFont font = piece.Typeface.AtSize(size);
+        using var builder = new SKTextBlobBuilder();
+        builder.AddPositionedRun(piece.Glyphs, font, Array.ConvertAll(piece.Positions, at => new SKPoint(at.X * size, at.Y * size)));
+        using SKTextBlob? blob = builder.Build();
+        canvas.DrawText(blob, place.X, place.Baseline, paint);
+        if (piece.Style.Underline)
+        {
+            // Half a unit longer, so that no seam shows between a word's line and the next gap's.
+            canvas.DrawRect(place.X, place.Baseline + UnderlineDrop * size, place.Width + 0.5f, UnderlineWidth * size, paint);
+        }
+    }
+
+    static void DrawSprite(SKCanvas canvas, PlacedPiece place, Picture picture)
+    {
+        if (picture.Vector is not { } art)
+        {
+            return;
+        }
+
+        using var tint = SKColorFilter.CreateBlendMode(place.Piece.Style.Color ?? SKColors.White, SKBlendMode.Modulate);
+        using var paint = new SKPaint { ColorFilter = tint };
+        canvas.Save();
+        canvas.Translate(place.X + place.Width / 2, place.Baseline - TextLayout.CapHeight * place.FontSize / 2);
+        canvas.Scale(SpriteSide * place.FontSize / MathF.Max(picture.Size.X, picture.Size.Y));
+        canvas.Translate(-picture.Size.X / 2, -picture.Size.Y / 2);
+        canvas.DrawPicture(art, paint);
+        canvas.Restore();
+    }
+
+    public readonly record struct Look(Color Fill, Color? Foot, Color Ink, float Outline, float Shadow);
+}
