@@ -97,7 +97,7 @@ internal sealed class Lettering : IDisposable
 
     void Rasterise(float scale)
     {
-        var size = SKSizeI.Ceiling(new SKSize(bounds.Width * scale, bounds.Height * scale));
+        var size = new SKSizeI((int)MathF.Ceiling(bounds.Width * scale), (int)MathF.Ceiling(bounds.Height * scale));
         using var surface = SKSurface.Create(new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
         surface.Canvas.Scale(scale);
         surface.Canvas.Translate(-bounds.Left, -bounds.Top);
