@@ -102,7 +102,7 @@ public static class Runtime
         Physics.BeginDraw();
         try
         {
-            Compositor.Current.Draw(canvas, width, height);
+            Display.Draw(canvas, width, height);
         }
         finally
         {

@@ -59,6 +59,16 @@ public sealed class Picture
 
     public static implicit operator Picture(string id) => Art.Get(id);
 
+    /// <summary>From the bytes of a PNG, JPEG or the like: a unit a pixel, pivot in the middle. Safe off the main thread.</summary>
+    public static Picture Decode(string id, byte[] encoded)
+    {
+        using SKImage pixels = SKImage.FromEncodedData(encoded) ?? throw new InvalidDataException("The data is not a picture.");
+        using var recorder = new SKPictureRecorder();
+        recorder.BeginRecording(pixels.Info.Rect).DrawImage(pixels, 0, 0, Painting.Smooth);
+        var bounds = SKRect.Create(pixels.Width / -2f, pixels.Height / -2f, pixels.Width, pixels.Height);
+        return new Picture(id, bounds, null) { vector = recorder.EndRecording(), parsed = true };
+    }
+
     /// <summary>Draws the picture with its pivot on the canvas's origin.</summary>
     public void Draw(SKCanvas canvas, Color tint, bool additive = false) => Draw(canvas, Bounds, tint, additive);
 

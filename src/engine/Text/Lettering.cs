@@ -14,7 +14,7 @@ internal sealed class Lettering : IDisposable
     const float SameScale = 0.02f;
 
     // In ems: how far accents, tails and sprites may reach beyond a line.
-    const float Overhang = 0.2f;
+    const float Overhang = 0.3f;
     const float SpriteSide = 1.25f;
     const float UnderlineDrop = 0.13f;
     const float UnderlineWidth = 0.07f;

@@ -18,6 +18,9 @@ internal sealed class ShapedText
     /// <summary>The room an inline sprite takes along its line, in ems.</summary>
     public const float SpriteWidth = 1.3f;
 
+    // The fattest weight is the outlined one, and an outline would swallow its narrow spaces.
+    const float BlackSpaceStretch = 1.6f;
+
     readonly RichText text;
     readonly FontWeight weight;
 
@@ -78,9 +81,11 @@ internal sealed class ShapedText
         var (glyphs, positions, width) = style.Sprite is null
             ? typeface.Shape(text.Plain, start, end - start, level % 2 == 1, MissingCharacters)
             : ([], [], SpriteWidth);
-        return new TextPiece(style, level, typeface, glyphs, positions, width * style.Scale)
+        bool isSpace = text.Plain[start] == ' ';
+        float stretch = isSpace && weight == FontWeight.Black ? BlackSpaceStretch : 1;
+        return new TextPiece(style, level, typeface, glyphs, positions, width * stretch * style.Scale)
         {
-            IsSpace = text.Plain[start] == ' ',
+            IsSpace = isSpace,
             MayEndLine = MayBreakBefore(end),
         };
     }

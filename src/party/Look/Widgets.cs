@@ -71,7 +71,7 @@ public static partial class Widgets
     public static Image Pill(this UiNode parent, float x, float y, float width, float height = 84) =>
         parent.Sliced("ui/pill", PillSlice, x, y, width, height).Tinted(Palette.Cream);
 
-    /// <summary>A heading on a ribbon, to lie across a panel's top edge. The ribbon is the label's parent node.</summary>
+    /// <summary>A heading on a ribbon, to lie across a panel's top edge; its tails hang 90 below it. Its node is the label's parent.</summary>
     public static Label Ribbon(this UiNode parent, string? term, float x, float y, float width = 820, Hue hue = Hue.Red)
     {
         UiNode ribbon = parent.Box("ribbon", x, y);
