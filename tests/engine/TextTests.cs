@@ -74,6 +74,8 @@ public sealed class TextTests : IDisposable
         Assert.Contains(SKColors.Red, bitmap.Pixels);
         Assert.Contains(SKColors.Blue, bitmap.Pixels);
 
+        // The first calls into the drawing library allocate for its own set-up.
+        paper.Scale(0.97f);
         label.Paint(paper, label.Color);
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int frame = 0; frame < 30; frame++)
