@@ -1,0 +1,137 @@
+using ZorConduoControllerInterface;
+
+namespace Jamboreo.Party;
+
+/// <summary>What every minigame's flow has, whatever its seats: the difficulty deal, the result, the music and the way out.</summary>
+public abstract class MinigameGameManager : GameManager
+{
+    protected const float START_WAIT_DURATION = 1;
+    const float MUSIC_FADE_DURATION = 1;
+
+    /// <summary>What is dealt, by the number of computer seats.</summary>
+    static readonly AiBehaviour[][] Deals =
+    [
+        [],
+        [AiBehaviour.Medium],
+        [AiBehaviour.Easy, AiBehaviour.Medium],
+        [AiBehaviour.Easy, AiBehaviour.Medium, AiBehaviour.Hard],
+        [AiBehaviour.Easy, AiBehaviour.Medium, AiBehaviour.Medium, AiBehaviour.Hard],
+    ];
+
+    public Minigame minigame;
+
+    /// <summary>Holds the current state's name, hidden; switch its node on to watch the flow.</summary>
+    public Label stateDebugText = null!;
+
+    /// <summary>Seconds left of the current state's wait; count it down with <see cref="Maths.CountDown"/>.</summary>
+    protected float timer;
+
+    readonly List<AiBehaviour> aiBehaviours = [];
+    Sound? backgroundMusic;
+
+    /// <summary>In seat order.</summary>
+    public abstract IReadOnlyList<MinigamePlayer> Seats { get; }
+
+    /// <summary>True from the end of the first countdown.</summary>
+    public bool InPlay { get; protected set; }
+
+    public bool HasQuit { get; private set; }
+
+    /// <summary>The game screen calls this once the intro has gone. It enters the game's first state.</summary>
+    public abstract void StartGame();
+
+    public abstract void SetupPlayers();
+
+    /// <summary>Shows the winner's banner once the camera has reached them.</summary>
+    public abstract void CameraWinnerZoomInBlendComplete();
+
+    public void FillScreenComplete() => CameraWinnerZoomInBlendComplete();
+
+    public virtual void SetGameResult(MinigamePlayer[] players) => GameData.Instance.SetPreviousMinigameResult(minigame, players);
+
+    public virtual void QuitMinigame()
+    {
+        HasQuit = true;
+        if (GameData.Instance.returnToBoardgameFromMinigame)
+        {
+            ReturnToBoardgame();
+        }
+        else if (GameData.Instance.returnToGameSelectFromMinigame)
+        {
+            ReturnToMinigameSelect();
+        }
+        else
+        {
+            ReturnToMainMenu();
+        }
+
+        StopMinigameMusic();
+    }
+
+    /// <summary>Leaves for the main menu, with no result, whoever started the game.</summary>
+    public void Abandon()
+    {
+        ReturnToMainMenu();
+        StopMinigameMusic();
+    }
+
+    protected static bool UsingControllers() => ConduoControllerManager.Instance() is not null && GameConfig.usingControllers;
+
+    protected static void ReturnToBoardgame() => LoadingScene.LoadLevel(GameData.Instance.GetBoardGameSceneName(GameData.Instance.boardGameType));
+
+    protected static void ReturnToMinigameSelect() => LoadingScene.LoadLevel("MinigameSelect");
+
+    protected static void ReturnToMainMenu() => LoadingScene.LoadLevel("MainMenu");
+
+    protected void AssignAiBehaviours(MinigamePlayer[] players)
+    {
+        Log.Info("Assigning Ai behaviours...");
+        aiBehaviours.Clear();
+        aiBehaviours.AddRange(Deals[PlayerData.Instance.GetAiCount()]);
+        ZorUtilities.Shuffle(aiBehaviours);
+        foreach (MinigamePlayer player in players.Where(player => player.IsAi()))
+        {
+            player.SetAiBehaviour(aiBehaviours[0]);
+            aiBehaviours.RemoveAt(0);
+        }
+    }
+
+    /// <summary>The whole of most games' <c>GameOver_Update</c>.</summary>
+    protected void QuitWhenTimerRunsOut()
+    {
+        if (Maths.CountDown(ref timer))
+        {
+            QuitMinigame();
+        }
+    }
+
+    /// <summary>The whole of a waiting state's update.</summary>
+    protected void WhenTimerRunsOut<TState>(TState next)
+        where TState : Enum
+    {
+        if (Maths.CountDown(ref timer))
+        {
+            SetState(next, true);
+        }
+    }
+
+    protected void PlayMinigameMusic() => backgroundMusic = Audio.Play("music_minigame");
+
+    protected void StopMinigameMusic() => backgroundMusic?.FadeOut(MUSIC_FADE_DURATION, stop: true);
+
+    protected void FadeOutMinigameMusic() => backgroundMusic?.FadeOut(MUSIC_FADE_DURATION, stop: false);
+
+    /// <summary>Fades so that the music ends <paramref name="offset"/> seconds after one whole play of it from now.</summary>
+    protected void FadeOutOnEnd(float offset) =>
+        backgroundMusic?.FadeOut(MUSIC_FADE_DURATION, stop: true, delay: GetMusicLength() + offset - MUSIC_FADE_DURATION);
+
+    protected void PauseMinigameMusic() => backgroundMusic?.Pause();
+
+    protected void ResumeMinigameMusic() => backgroundMusic?.Resume();
+
+    protected void SetMinigameMusicTime(float t) => backgroundMusic?.Seek(t);
+
+    protected void ResetMinigameMusic() => SetMinigameMusicTime(0);
+
+    protected float GetMusicLength() => backgroundMusic?.Length ?? 0;
+}
