@@ -1,0 +1,261 @@
+namespace Jamboreo_HoopsGame;
+
+/// <summary>A seat at the turntable. Holding the button sweeps the throwing distance to and fro; letting go throws.</summary>
+public sealed class HoopsPlayer : MinigamePlayer
+{
+    public const float MIN_FIRE_DISTANCE = 1.25f;
+    public const float MAX_FIRE_DISTANCE = 5.25f;
+    public const float POLE_HEIGHT = 0.6f;
+    const float AI_POWER_ACCURACY = 0.2f;
+    const int HOOP_POOL_SIZE = 20;
+    const float FIRE_COOLDOWN_DURATION = 1.5f;
+    const float LAUNCH_HEIGHT = 2.5f;
+
+    /// <summary>By difficulty. The weights are those of the near, mid, far and very far aim points.</summary>
+    static readonly AiSkill[] Skills =
+    [
+        new(FireDelayMin: 0.5f, FireDelayMax: 1.0f, PowerRange: 0.75f, Weights: [10, 20, 20, 20]),
+        new(FireDelayMin: 1.0f, FireDelayMax: 1.5f, PowerRange: 1.15f, Weights: [20, 20, 10, 10]),
+        new(FireDelayMin: 1.5f, FireDelayMax: 2.0f, PowerRange: 1.3f, Weights: [30, 20, 10, 10]),
+    ];
+
+    public required Hoops_GameManager gameManager;
+
+    /// <summary>Its forward is the throwing direction.</summary>
+    public required Node rotatorRoot;
+    public required Node launchTransform;
+
+    /// <summary>What takes the character's colour.</summary>
+    public required Renderer[] renderers;
+
+    /// <summary>The next hoop, in the figure's hand while the seat may throw.</summary>
+    public required Node heldHoop;
+    public required HoopsPowerBar powerBar;
+    public required Target target;
+
+    /// <summary>Makes one hoop under the given node.</summary>
+    public required Func<Node, Hoop> hoopPrefab;
+    public required Node PoleTargetNear;
+    public required Node PoleTargetMid;
+    public required Node PoleTargetFar;
+    public required Node PoleTargetVeryFar;
+
+    /// <summary>Every hoop that has been thrown, once each.</summary>
+    public List<Hoop> activeHoops = [];
+
+    Hoop[] hoopPool = [];
+    float timer;
+    AiSkill skill = Skills[(int)AiBehaviour.Medium];
+    float aiFireTimer;
+    float aiTargetPower;
+
+    public enum PlayerState
+    {
+        Start,
+        Countdown,
+        Ready,
+        SettingPower,
+        Fire,
+        Finished,
+        GameOver,
+    }
+
+    public PlayerState CurrentState { get; set; }
+
+    /// <summary>Where the last throw was aimed.</summary>
+    public Vector3 transformTarget { get; private set; }
+
+    public static float GetRandomAiTargetOffset(float range) => Rng.Range(-range, range);
+
+    public static float GetRandomAiFireDuration(float min, float max) => Rng.Range(min, max);
+
+    public override void SetupPlayer(PlayerInfo info)
+    {
+        base.SetupPlayer(info);
+        if (hoopPool.Length == 0)
+        {
+            hoopPool = [.. Enumerable.Range(0, HOOP_POOL_SIZE).Select(_ => MakeHoop())];
+        }
+
+        powerBar.SetSpeedMultiplier(1);
+        Array.ForEach(renderers, renderer => renderer.Color = Colour);
+        target.SetColour(Colour);
+    }
+
+    public override void AssignAiBehaviourVariables() => skill = Skills.ElementAtOrDefault((int)aiBehaviour) ?? skill;
+
+    public void Reset()
+    {
+        Array.ForEach(hoopPool, hoop => hoop.Reset());
+        rotatorRoot.LocalRotation = Quaternion.Identity;
+        powerBar.ResetPowerBar();
+        Score = 0;
+    }
+
+    public void SetState(PlayerState state)
+    {
+        CurrentState = state;
+        heldHoop.Active = state is PlayerState.Ready or PlayerState.SettingPower;
+        rigmoAnimator!.SetBool("aiming", state == PlayerState.SettingPower);
+        switch (state)
+        {
+            case PlayerState.Ready:
+                if (IsAi())
+                {
+                    SetupAiToFire();
+                }
+
+                powerBar.ResetPowerBar();
+                break;
+            case PlayerState.SettingPower:
+                powerBar.StartPowerBar();
+                break;
+            case PlayerState.Fire:
+                powerBar.StopPowerBar();
+                powerBar.SetPreviousFillAmount();
+                target.SetPosition(GetTargetPosition());
+                TryLaunchHoop();
+                break;
+            case PlayerState.Finished:
+                powerBar.ResetPowerBar();
+                powerBar.ResetFill();
+                break;
+        }
+    }
+
+    public void StartLauncherPowerMeter()
+    {
+        if (CurrentState != PlayerState.Ready)
+        {
+            return;
+        }
+
+        SetState(PlayerState.SettingPower);
+        if (IsAi())
+        {
+            Zones.PlayInputZoneTapAndHoldAnimation(PlayerIndex);
+        }
+    }
+
+    public void FireLauncher()
+    {
+        if (CurrentState != PlayerState.SettingPower)
+        {
+            return;
+        }
+
+        SetState(PlayerState.Fire);
+        if (IsAi())
+        {
+            Zones.StopInputZoneTapAndHoldAnimation(PlayerIndex);
+        }
+    }
+
+    /// <summary>The throwing distance.</summary>
+    public float GetPower() => Maths.Lerp(MIN_FIRE_DISTANCE, MAX_FIRE_DISTANCE, powerBar.GetPowerValue());
+
+    public Vector3 GetTargetPosition() => (Node.Position + rotatorRoot.Forward * GetPower()) with { Y = POLE_HEIGHT };
+
+    public Hoop? GetUnusedHoopFromPool() => hoopPool.FirstInactive();
+
+    /// <summary>The velocity that peaks <see cref="LAUNCH_HEIGHT"/> above the launch point and comes down through the target.</summary>
+    /// <param name="gravity">Negative.</param>
+    public Vector3 CalculateLaunchVelocity(Vector3 to, float gravity)
+    {
+        Vector3 way = to - launchTransform.Position;
+        float flightTime = MathF.Sqrt(-2 * LAUNCH_HEIGHT / gravity) + MathF.Sqrt(2 * (way.Y - LAUNCH_HEIGHT) / gravity);
+        return (way / flightTime) with { Y = MathF.Sqrt(-2 * gravity * LAUNCH_HEIGHT) };
+    }
+
+    public void ShowHoopScore(Hoop hoop)
+    {
+        rigmoAnimator!.SetTrigger("cheer");
+        gameManager.ShowPlayerHoopScore(PlayerIndex, hoop);
+    }
+
+    public void SetAiFireTimerForFirstShot()
+    {
+        if (IsAi())
+        {
+            aiFireTimer = GetRandomAiFireDuration(skill.FireDelayMin, skill.FireDelayMax);
+        }
+    }
+
+    /// <summary>The distance over the ground to something.</summary>
+    public float GetAiHoldPowerDuration(Node pole) => ((pole.Position - Node.Position) with { Y = 0 }).Length();
+
+    protected override void Update()
+    {
+        switch (CurrentState)
+        {
+            case PlayerState.Ready when IsAi():
+                aiFireTimer -= aiFireTimer >= 0 ? Time.Delta : 0;
+                if (aiFireTimer < 0)
+                {
+                    StartLauncherPowerMeter();
+                }
+
+                break;
+            case PlayerState.SettingPower:
+                target.SetPosition(GetTargetPosition());
+                if (IsAi() && MathF.Abs(aiTargetPower - GetPower()) < AI_POWER_ACCURACY)
+                {
+                    FireLauncher();
+                }
+
+                break;
+            case PlayerState.Fire when Maths.CountDown(ref timer):
+                SetState(PlayerState.Ready);
+                break;
+        }
+    }
+
+    Hoop MakeHoop()
+    {
+        Hoop hoop = hoopPrefab(Node);
+        hoop.SetPlayer(this);
+        hoop.Reset();
+        hoop.SetColour(Colour);
+        return hoop;
+    }
+
+    void TryLaunchHoop()
+    {
+        if (GetUnusedHoopFromPool() is not { } hoop)
+        {
+            SetState(PlayerState.Ready);
+            return;
+        }
+
+        hoop.Node.Active = true;
+        transformTarget = GetTargetPosition();
+        hoop.FireHoop(CalculateLaunchVelocity(transformTarget, hoop.Gravity.Y));
+        if (!activeHoops.Contains(hoop))
+        {
+            activeHoops.Add(hoop);
+        }
+
+        timer = FIRE_COOLDOWN_DURATION;
+        rigmoAnimator!.SetTrigger("throw");
+        Audio.Play("hoops_fire");
+    }
+
+    // A computer aims at a distance only; it never waits for a pole to come by.
+    void SetupAiToFire() =>
+        aiTargetPower = Math.Clamp(GetRandomDistanceOffset() + GetRandomAiTargetOffset(skill.PowerRange), MIN_FIRE_DISTANCE, MAX_FIRE_DISTANCE);
+
+    float GetRandomDistanceOffset()
+    {
+        ReadOnlySpan<Node> points = [PoleTargetNear, PoleTargetMid, PoleTargetFar, PoleTargetVeryFar];
+        float draw = Rng.Range(0, skill.Weights.Sum());
+        int chosen = 0;
+        while (chosen < points.Length - 1 && draw >= skill.Weights[chosen])
+        {
+            draw -= skill.Weights[chosen++];
+        }
+
+        return Vector3.Distance(Node.Position, points[chosen].Position);
+    }
+
+    sealed record AiSkill(float FireDelayMin, float FireDelayMax, float PowerRange, float[] Weights);
+}

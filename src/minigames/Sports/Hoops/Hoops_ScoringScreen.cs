@@ -1,0 +1,69 @@
+using static Jamboreo_HoopsGame.Hoops_GameManager;
+
+namespace Jamboreo_HoopsGame;
+
+/// <summary>Adds up the hoops, clears the misses away and stores the result, then leaves the totals up for a moment.</summary>
+public sealed class Hoops_ScoringScreen : AppScreen
+{
+    const float POST_SCORING_DELAY = 1.1f;
+
+    public Hoops_GameManager gameManager = null!;
+
+    float timer;
+
+    public static int GetScoreForHoop(Hoop hoop) => PointsFor(hoop.zone);
+
+    public static int CalculatePlayerTotalScore(HoopsPlayer player) => player.activeHoops.Sum(hoop => hoop.finalScore = GetScoreForHoop(hoop));
+
+    public override void Enable(Action? callback, bool instant)
+    {
+        base.Enable(callback, instant);
+        CalculateAllPlayersTotalScores();
+        RemoveMissedHoops();
+        foreach ((int place, HoopsPlayer player) in gameManager.players.OrderBy(player => player.Score).Index())
+        {
+            player.activeHoops = [.. player.activeHoops.OrderBy(hoop => hoop.finalScore)];
+            Log.Info($"{place} name = {player.Node.Name}, score = {player.Score}");
+        }
+
+        AllPlayerScoringComplete();
+    }
+
+    public override void Disable(Action? callback, bool instant)
+    {
+        if (instant)
+        {
+            base.Disable(callback, true);
+        }
+        else
+        {
+            gameManager.Zones.HidePlayerScores(() => base.Disable(callback, false));
+        }
+    }
+
+    protected override void Update()
+    {
+        if (Maths.CountDown(ref timer))
+        {
+            gameManager.ScoringSummaryComplete();
+        }
+
+        base.Update();
+    }
+
+    void CalculateAllPlayersTotalScores() => Array.ForEach(gameManager.players, player => player.SetScore(CalculatePlayerTotalScore(player)));
+
+    void RemoveMissedHoops()
+    {
+        foreach (Hoop hoop in gameManager.players.SelectMany(player => player.activeHoops).Where(hoop => hoop.zone == ScoringZone.None))
+        {
+            hoop.ScaleOutAndReset(0);
+        }
+    }
+
+    void AllPlayerScoringComplete()
+    {
+        gameManager.SetGameResult(gameManager.players);
+        timer = POST_SCORING_DELAY;
+    }
+}

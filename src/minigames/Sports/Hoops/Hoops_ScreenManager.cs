@@ -1,0 +1,3 @@
+namespace Jamboreo_HoopsGame;
+
+public sealed class Hoops_ScreenManager : MinigameScoringScreenManager;
