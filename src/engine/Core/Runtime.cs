@@ -91,7 +91,7 @@ public static class Runtime
         lifecycle.LateUpdate();
         Scheduler.Current.Tick(endOfFrame: true);
 
-        // Audio
+        Audio.Tick();
 
         lifecycle.ForgetDestroyed();
     }
