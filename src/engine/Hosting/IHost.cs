@@ -22,4 +22,8 @@ public interface IHost
     double WallClock { get; }
 
     void WriteLog(LogLevel level, string message);
+
+    void KeepScreenAwake()
+    {
+    }
 }

@@ -1,0 +1,45 @@
+using System.Text.Json;
+
+namespace Jamboreo.Engine;
+
+/// <summary>Keeps usage events in a file in the user's data folder, one JSON object a line. Nothing leaves the machine.</summary>
+public static class AnalyticsSink
+{
+    public const string FileName = "analytics.jsonl";
+
+    const long LargestFile = 512 * 1024;
+
+    static readonly PerRun<Action<string, IReadOnlyDictionary<string, string>>?> recorded = new(() => null);
+
+    public static event Action<string, IReadOnlyDictionary<string, string>>? Recorded
+    {
+        add => recorded.Value += value;
+        remove => recorded.Value -= value;
+    }
+
+    public static void Record(string name, IReadOnlyDictionary<string, string> context)
+    {
+        recorded.Value?.Invoke(name, context);
+        if (Runtime.Host.DataFolder is not { } folder)
+        {
+            return;
+        }
+
+        string path = Path.Combine(folder, FileName);
+        try
+        {
+            Directory.CreateDirectory(folder);
+            if (new FileInfo(path) is { Exists: true, Length: > LargestFile })
+            {
+                string[] lines = File.ReadAllLines(path);
+                File.WriteAllLines(path, lines[(lines.Length / 2 + 1)..]);
+            }
+
+            File.AppendAllText(path, JsonSerializer.Serialize(new { name, context }) + "\n");
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The usage log {path} cannot be written: {error.Message}");
+        }
+    }
+}

@@ -1,4 +1,0 @@
-namespace Jamboreo.Foundation;
-
-/// <summary>Names this assembly, for code that looks through its types.</summary>
-public static class FoundationLayer;

@@ -1,0 +1,86 @@
+namespace Jamboreo.Foundation;
+
+/// <summary>The one way to change scene: cover the screen, drop the old scene, load the new one, uncover. It runs on scaled time.</summary>
+public sealed class LoadingScene : Component
+{
+    public const string LoaderSceneName = "Loader";
+    public const string StartUpSceneName = "LoadScene";
+    public const string hubSceneName = "MainMenu";
+
+    const float UNCOVER_DELAY = 0.1f;
+
+    static readonly PerRun<string?> sceneName = new(() => null);
+
+    public required RainbowTransition transition;
+
+    public static bool IsLoading => Scenes.IsPresent(LoaderSceneName);
+
+    /// <summary>Returns at once. While a change is under way, further requests are dropped. No name means the main menu.</summary>
+    public static void LoadLevel(string? levelName)
+    {
+        if (!IsLoading)
+        {
+            sceneName.Value = levelName;
+            Scenes.Load(LoaderSceneName, LoadMode.Additive);
+        }
+    }
+
+    protected override void OnCreate()
+    {
+        transition.TransitionOnCompleteEvent += () => Run(ChangeScene(Scenes.Active.Name, Target()));
+        transition.TransitionOffCompleteEvent += Finish;
+    }
+
+    protected override void OnStart()
+    {
+        transition.On();
+        EventSystem.Current?.Enabled = false;
+    }
+
+    static string Target()
+    {
+        string? wanted = sceneName.Value;
+        if (!string.IsNullOrEmpty(wanted) && !Scenes.Exists(wanted))
+        {
+            // Waiting for it would leave the screen covered for good.
+            Log.Error($"There is no scene named \"{wanted}\".");
+            return hubSceneName;
+        }
+
+        return string.IsNullOrEmpty(wanted) ? hubSceneName : wanted;
+    }
+
+    static void Finish()
+    {
+        if (!Runtime.Host.IsHeadless)
+        {
+            GC.Collect();
+        }
+
+        Scenes.Unload(LoaderSceneName);
+        Array.ForEach([.. Scenes.All<LoadingCompleteCallback>().Where(listener => listener.IsLive)], listener => listener.LoadingComplete());
+    }
+
+    IEnumerable<Wait> ChangeScene(string sceneToUnload, string sceneToLoad)
+    {
+        // The old scene must be gone first: a new manager that finds the old one alive destroys itself.
+        if (AssetBundlesManager.UsingBundles() || sceneToUnload != StartUpSceneName)
+        {
+            yield return Scenes.Unload(sceneToUnload);
+        }
+
+        if (AssetBundlesManager.UsingBundles())
+        {
+            AssetBundlesManager.Instance().UnloadSceneBundles(sceneToUnload);
+            yield return Run(AssetBundlesManager.Instance().LoadSceneWithSharedBundles(sceneToLoad, LoadMode.Additive));
+        }
+        else
+        {
+            yield return Scenes.Load(sceneToLoad, LoadMode.Additive);
+        }
+
+        Scenes.SetActive(sceneToLoad);
+        yield return Wait.Seconds(UNCOVER_DELAY);
+        transition.Off();
+    }
+}
