@@ -2,7 +2,7 @@ namespace Jamboreo.Foundation;
 
 public static class ZorUtilities
 {
-    const string ReachableAddress = "https://jamboreo.example/";
+    const string ReachableAddress = "https://example.com/";
 
     // Apart from the engine's source, so that a shuffle never shifts what the rules draw.
     static readonly PerRun<Scatter> rng = new(() => new Scatter(~Runtime.Seed));
@@ -39,8 +39,9 @@ public static class ZorUtilities
 
     public static IEnumerable<Wait> CheckInternetConnection(Action<bool> action)
     {
-        using var request = new WebRequest(ReachableAddress);
-        yield return Wait.Until(() => request.IsDone);
-        action(string.IsNullOrEmpty(request.Error));
+        using var client = new HttpClient();
+        Task request = client.GetStringAsync(ReachableAddress);
+        yield return Wait.Until(() => request.IsCompleted);
+        action(request.IsCompletedSuccessfully);
     }
 }

@@ -74,7 +74,8 @@ public static class Runtime
         Scenes.CarryOutPending();
         lifecycle.StartPending();
 
-        // Input
+        Input.Tick();
+        EventSystem.Current?.Process();
 
         float frameTime = Time.Delta;
         Time.Delta = Time.FixedStep;

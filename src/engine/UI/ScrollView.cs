@@ -1,0 +1,28 @@
+namespace Jamboreo.Engine;
+
+/// <summary>Slides tall content up and down behind its node's rectangle, by a drag, the wheel or its bar. Add a <see cref="Mask"/> beside it.</summary>
+public sealed class ScrollView : Component, IDragHandler
+{
+    const float UnitsANotch = 90;
+
+    /// <summary>A child, anchored and pivoted at its top.</summary>
+    public required UiNode Content { get; init; }
+
+    /// <summary>Holds the position.</summary>
+    public required Scrollbar Scrollbar { get; init; }
+
+    /// <summary>How much taller the content is than the view.</summary>
+    public float Overflow => MathF.Max(0, Content.Rect.Height - ((UiNode)Node).Rect.Height);
+
+    public void OnDrag(PointerEvent data) => Scroll(data.Delta.Y);
+
+    internal void Turn(float notches) => Scroll(-notches * UnitsANotch);
+
+    protected override void LateUpdate()
+    {
+        Scrollbar.Size = Overflow > 0 ? 1 - Overflow / Content.Rect.Height : 1;
+        Content.AnchoredPosition = Content.AnchoredPosition with { Y = (1 - Scrollbar.Value) * Overflow };
+    }
+
+    void Scroll(float units) => Scrollbar.Value -= Overflow > 0 ? units / Overflow : 0;
+}
