@@ -36,6 +36,9 @@ public sealed class Controller
 
     public bool WentUp(Control control) => Enabled && controls.WentUp((int)control);
 
+    /// <summary>In unscaled seconds of the run.</summary>
+    public float LastPressTime(Control control) => downSince[(int)control];
+
     public float SecondsHeld(Control control) => IsHeld(control) ? Time.UnscaledNow - downSince[(int)control] : 0;
 
     /// <summary>

@@ -1,0 +1,16 @@
+namespace ZorConduoControllerInterface;
+
+public enum CONTROLLER_TYPE
+{
+    UNKNOWN = -1,
+    APPLE_TV,
+    FIRE_TV,
+    FIRE_GAME_CONTROLLER,
+    XBOX,
+    DUALSHOCK4,
+    SWITCH_JOYCON_L,
+    SWITCH_JOYCON_R,
+    SWITCH_JOYCON_HANDHELD,
+    SWITCH_JOYCONS,
+    SWITCH_PRO_CONTROLLER,
+}

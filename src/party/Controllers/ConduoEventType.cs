@@ -1,0 +1,10 @@
+namespace ZorConduoControllerInterface;
+
+public enum ConduoEventType
+{
+    EXPLICIT,
+    BUTTONDOWN,
+    BUTTONHOLD,
+    BUTTONUP,
+    NONE,
+}

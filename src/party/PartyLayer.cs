@@ -1,4 +1,0 @@
-namespace Jamboreo.Party;
-
-/// <summary>Names this assembly, for code that looks through its types.</summary>
-public static class PartyLayer;
