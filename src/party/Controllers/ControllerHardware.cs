@@ -18,7 +18,8 @@ public static class ControllerHardware
         ("7bf3154b-9db8-4d52-950f-cd0eed8a5819", CONTROLLER_TYPE.SWITCH_PRO_CONTROLLER),
     ];
 
-    public static CONTROLLER_TYPE TypeOf(string hardwareId) => Known.FirstOrDefault(row => row.Id == hardwareId, ("", CONTROLLER_TYPE.UNKNOWN)).Item2;
+    public static CONTROLLER_TYPE TypeOf(string hardwareId) =>
+        Array.FindIndex(Known, row => row.Id == hardwareId) is >= 0 and int index ? Known[index].Type : CONTROLLER_TYPE.UNKNOWN;
 
     public static string IdOf(CONTROLLER_TYPE type) => Known.FirstOrDefault(row => row.Type == type).Id ?? "";
 }

@@ -20,6 +20,9 @@ public sealed class ButtonFace : Component
 
     public required Image halo;
 
+    /// <summary>If set, the face follows its state. The halo shows only while a joystick is connected.</summary>
+    public Button? button;
+
     Vector2 scale = Vector2.One;
     Vector2 velocity;
 
@@ -36,6 +39,11 @@ public sealed class ButtonFace : Component
 
     protected override void LateUpdate()
     {
+        if (button is not null)
+        {
+            (Pressed, Selected) = (button.IsPressed, button.IsSelected && button.IsUsable && Controllers.JoystickCount > 0);
+        }
+
         float pulse = PulseShare * MathF.Sin(Time.UnscaledNow * MathF.Tau / PulsePeriod);
         Vector2 target = Pressed ? Squashed : new Vector2(Selected ? SelectedScale + pulse : 1);
         velocity += ((target - scale) * Stiffness - velocity * Damping) * Time.FrameLength;

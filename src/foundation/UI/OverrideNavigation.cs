@@ -1,0 +1,20 @@
+namespace Jamboreo.Foundation;
+
+/// <summary>Names the neighbours of the button on its node, where finding them by position would not do.</summary>
+public sealed class OverrideNavigation : Component
+{
+    /// <summary>Whether it applies at all.</summary>
+    public bool android;
+    public Selectable? selectOnUp;
+    public Selectable? selectOnDown;
+    public Selectable? selectOnLeft;
+    public Selectable? selectOnRight;
+
+    protected override void OnStart()
+    {
+        if (android)
+        {
+            Node.Get<Button>()!.Navigation = new Navigation(selectOnUp, selectOnDown, selectOnLeft, selectOnRight);
+        }
+    }
+}
