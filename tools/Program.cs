@@ -1,1 +1,16 @@
-return 0;
+using System.CommandLine;
+using Jamboreo.Desktop;
+using Jamboreo.Tools;
+
+var scenes = new Command("scenes", "Lists the scene names.");
+scenes.SetAction(_ => Console.WriteLine(string.Join('\n', GameScenes.All.Select(scene => scene.Name))));
+
+var tools = new RootCommand("Tools for the developers of Jamboreo.")
+{
+    scenes,
+    ShotsVerb.Create(),
+    SoakVerb.Create(),
+    CheckVerb.Create(),
+    VideosVerb.Create(),
+};
+return tools.Parse(args).Invoke();

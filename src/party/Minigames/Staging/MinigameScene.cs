@@ -7,6 +7,9 @@ public abstract class MinigameScene(string name, Minigame? listed, string termSt
 {
     public Minigame? Listed => listed;
 
+    /// <summary>How many seconds into play the demo video begins.</summary>
+    public virtual float DemoStart => 5;
+
     public string TitleTerm => termStem + "_name";
 
     public string ObjectiveTerm => termStem + "_objective";
