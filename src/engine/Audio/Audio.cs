@@ -92,7 +92,8 @@ public static class Audio
         Clips();
         foreach (Sound sound in now.Playing)
         {
-            if (sound.Loops && sound.Category != Music && sound.Scene.IsUnloaded)
+            // Nobody is left to resume a paused sound, or to end a looping effect, once its scene has gone.
+            if (sound.Scene.IsUnloaded && (sound.IsPaused || (sound.Loops && sound.Category != Music)))
             {
                 sound.Stop();
             }

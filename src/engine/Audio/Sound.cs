@@ -8,6 +8,7 @@ public sealed class Sound
     float fade = 1;
     float fadeDelay;
     float fadeRate;
+    float riseRate;
     bool stopAfterFade;
 
     internal Sound(string id, SoundClip clip, float volume, Mixer? mixer)
@@ -38,20 +39,30 @@ public sealed class Sound
 
     public bool IsStopped { get; private set; }
 
-    public bool IsFading => fadeRate > 0;
+    /// <summary>On its way out now; a fade that is only booked for later does not count.</summary>
+    public bool IsFading => fadeRate > 0 && fadeDelay <= 0;
 
     /// <summary>What is heard: its own volume, times its fade and its category's.</summary>
     public float Loudness => IsStopped ? 0 : Volume * fade * Audio.GetVolume(Category);
 
     internal Scene Scene { get; } = Scenes.Home;
 
+    /// <summary>Rises from silence, and calls off any fade-out.</summary>
+    public Sound FadeIn(float seconds)
+    {
+        (fade, fadeRate, riseRate) = (0, 0, RateOver(seconds));
+        Push();
+        return this;
+    }
+
     /// <param name="stop">Whether it ends once silent, or plays on unheard until resumed.</param>
-    public void FadeOut(float seconds, bool stop = true, float delay = 0) => (fadeRate, stopAfterFade, fadeDelay) = (1 / MathF.Max(seconds, 1e-3f), stop, delay);
+    public void FadeOut(float seconds, bool stop = true, float delay = 0) =>
+        (fadeRate, stopAfterFade, fadeDelay) = (RateOver(seconds), stop, delay);
 
     public void Pause() => IsPaused = true;
 
-    /// <summary>Plays on from where it is, at its full volume again.</summary>
-    public void Resume() => (IsPaused, fade, fadeRate) = (false, 1, 0);
+    /// <summary>Plays on from where it is, at its full volume again. A fade booked for later still comes.</summary>
+    public void Resume() => (IsPaused, fade, fadeRate) = (false, 1, IsFading ? 0 : fadeRate);
 
     public void Seek(float seconds)
     {
@@ -78,7 +89,12 @@ public sealed class Sound
             IsStopped |= Position >= Length;
         }
 
-        if (IsFading && (fadeDelay -= Time.FrameLength) <= 0)
+        fadeDelay -= IsPaused ? 0 : Time.FrameLength;
+        if (!IsFading)
+        {
+            fade = MathF.Min(1, fade + riseRate * Time.FrameLength);
+        }
+        else
         {
             fade = MathF.Max(0, fade - fadeRate * Time.FrameLength);
             if (fade == 0 && stopAfterFade)
@@ -92,6 +108,8 @@ public sealed class Sound
             Push();
         }
     }
+
+    static float RateOver(float seconds) => 1 / MathF.Max(seconds, 1e-3f);
 
     void Push()
     {

@@ -50,6 +50,8 @@ public sealed class LoadingScene : Component
         return string.IsNullOrEmpty(wanted) ? hubSceneName : wanted;
     }
 
+    static void MakeActive(Scene scene) => Scenes.SetActive(scene.Name);
+
     static void Finish()
     {
         if (!Runtime.Host.IsHeadless)
@@ -69,6 +71,8 @@ public sealed class LoadingScene : Component
             yield return Scenes.Unload(sceneToUnload);
         }
 
+        // At once, or whatever the new scene makes in its first frame would belong to no scene and never go away.
+        Scenes.SceneLoaded += MakeActive;
         if (AssetBundlesManager.UsingBundles())
         {
             AssetBundlesManager.Instance().UnloadSceneBundles(sceneToUnload);
@@ -79,7 +83,7 @@ public sealed class LoadingScene : Component
             yield return Scenes.Load(sceneToLoad, LoadMode.Additive);
         }
 
-        Scenes.SetActive(sceneToLoad);
+        Scenes.SceneLoaded -= MakeActive;
         yield return Wait.Seconds(UNCOVER_DELAY);
         transition.Off();
     }

@@ -46,6 +46,16 @@ public abstract partial class ZorStateMachine : Component
         OnStateChanged?.Invoke(newState);
     }
 
+    /// <summary>The same, but asking for the current state every frame boxes nothing.</summary>
+    public void SetState<T>(T newState, bool addToStack)
+        where T : struct, Enum
+    {
+        if (CurrentState is not T current || !EqualityComparer<T>.Default.Equals(current, newState))
+        {
+            SetState((Enum)newState, addToStack);
+        }
+    }
+
     /// <summary>Goes back to the state before this one on the stack. Listeners are not told.</summary>
     public void RollbackStateStack()
     {

@@ -1,0 +1,93 @@
+namespace Jamboreo.Tests.Foundation;
+
+public sealed class SettingsTests : IDisposable
+{
+    readonly string folder = Directory.CreateTempSubdirectory().FullName;
+
+    static SettingsModule Settings => SettingsModule.Instance();
+
+    string StoreFile => Path.Combine(folder, Preferences.FileName);
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Fact]
+    public void SettingsSurviveARestartAndVoiceFollowsTheLanguage()
+    {
+        using (new HeadlessHost(dataFolder: folder))
+        {
+            Assert.Equal((true, true, false), (Settings.firstTimePlayed, Settings.musicEnabled, Settings.voEnabled));
+            Settings.SetLanguageCode("en");
+            Assert.Equal(1, Audio.GetVolume(Audio.Voice));
+            Settings.SetLanguageCode("pt-BR");
+            Settings.SetVOEnabled(true);
+            Settings.ToggleMusicEnabled();
+        }
+
+        using var again = new HeadlessHost(dataFolder: folder);
+        Assert.Equal((false, false), (Settings.musicEnabled, Settings.voEnabled));
+        Assert.Equal("pt-BR", Localisation.Current.Code);
+        Assert.Contains("\"musicoffevent\":\"1\"", File.ReadLines(Path.Combine(folder, AnalyticsSink.FileName)).Last());
+    }
+
+    [Theory]
+    [InlineData("{\"sfx_enabled\": 0", true)]
+    [InlineData("", true)]
+    [InlineData("[0]", true)]
+    [InlineData("{\"sfx_enabled\": 0, \"sfx_enabled\": 0}", true)]
+    [InlineData("{\"sfx_enabled\": \"no\", \"langauge_code\": 7}", false)]
+    [InlineData("{\"langauge_code\": \"../../secret\"}", false)]
+    public void ADamagedStoreGivesTheDefaults(string stored, bool setAside)
+    {
+        File.WriteAllText(StoreFile, stored);
+        using var host = new HeadlessHost(dataFolder: folder);
+        Assert.Equal((true, "en"), (Settings.sfxEnabled, Settings.LanguageFileCode));
+        Assert.Equal(setAside, File.Exists(StoreFile + ".damaged"));
+    }
+
+    [Fact]
+    public void AFailedWriteKeepsTheOldFileAndTheNewValueForThisRun()
+    {
+        const string Stored = "{\"music_enabled\": 0}";
+        File.WriteAllText(StoreFile, Stored);
+        Directory.CreateDirectory(StoreFile + ".new");
+        Directory.CreateDirectory(Path.Combine(folder, AnalyticsSink.FileName));
+        using var host = new HeadlessHost(dataFolder: folder);
+        Assert.True(Settings.ToggleMusicEnabled());
+        Assert.Equal(1, Preferences.GetInt(SettingsModule.MUSIC_ENABLED_SAVE_KEY));
+        Assert.Equal(Stored, File.ReadAllText(StoreFile));
+    }
+
+    [Theory]
+    [InlineData("es-MX", "es-US", "es-US")]
+    [InlineData("es-ES", "es", "es")]
+    [InlineData("pt_BR", "pt-BR", "pt-BR")]
+    [InlineData("pt-PT", "pt", "pt")]
+    [InlineData("zh-CN", "zh-hans", "en")]
+    [InlineData("", "en", "en")]
+    public void TheFirstRunTakesTheDeviceLanguageIfItIsOffered(string locale, string detected, string chosen)
+    {
+        using var host = new HeadlessHost { Locale = locale };
+        Settings.SetDefaultDeviceLanguage();
+        Assert.Equal((detected, chosen), (Settings.Get2LetterISOCodeFromSystemLanguage(), Settings.languageCode));
+    }
+
+    [Fact]
+    public void EventsTellFreePlayFromABoardAndTheLogStaysSmall()
+    {
+        using var host = new HeadlessHost(dataFolder: folder);
+        List<string> sent = [];
+        AnalyticsSink.Recorded += (name, keys) =>
+            sent.Add($"{name} {keys.Count} {keys["gamemode"]} {keys["gameboard"]} {keys["minigamewinner"]} {keys["minigamescore"]}");
+        AnalyticsModule.TrackMinigameSelected("Hoops", "", 2);
+        AnalyticsModule.TrackMinigameWin("Hoops", "Void", 2, playerWon: false, score: 0);
+        AnalyticsModule.TrackGameStart();
+        Assert.Equal(["minigame selected 19 minigame nvs nvs nvs", "minigame win 19 board Void bot 0", "game start 21 nvs nvs nvs nvs"], sent);
+
+        for (int i = 0; i < 2000; i++)
+        {
+            AnalyticsModule.TrackGameStart();
+        }
+
+        Assert.InRange(new FileInfo(Path.Combine(folder, AnalyticsSink.FileName)).Length, 1, 520 * 1024);
+    }
+}
