@@ -1,107 +1,97 @@
 namespace Jamboreo.Tools.Sounds;
 
-/// <summary>Wordless voices: a buzz sung through the resonances of changing vowels.</summary>
+/// <summary>The characters' wordless speech, and crowds made of many such voices.</summary>
 public static class Babble
 {
-    /// <summary>Pitch in hertz, how small the throat is (1 is an adult's), talking speed, and a flutter in the loudness.</summary>
-    private sealed record Voice(double Pitch, double Throat, double Pace, double FlutterRate, double Flutter);
+    const int CrowdSize = 36;
 
-    /// <summary>A syllable's vowels in order, its length in seconds and its tune as multiples of the voice's pitch.</summary>
-    private sealed record Syllable(string Vowels, double Seconds, params double[] Tune);
-
-    private static readonly Dictionary<string, Voice> Voices = new()
+    static readonly Dictionary<string, Throat> Throats = new()
     {
-        ["lorrel"] = new(390, 1.35, 1.1, 17, .35),
-        ["vessa"] = new(310, 1.02, .88, 7, .2),
-        ["pelkin"] = new(290, 1.25, 1.25, 0, 0),
-        ["wendle"] = new(205, 1.1, .85, 10, .25),
-        ["quenna"] = new(500, 1.5, 1.3, 70, .5),
-        ["dorvik"] = new(135, .92, .92, 32, .5),
-        ["galbo"] = new(105, .88, .85, 22, .25),
+        ["lorrel"] = new(370, 1.3, 1.05, 0.7, 0.05, 0, "bu li wii"),
+        ["vessa"] = new(290, 1.08, 0.85, 0.3, 0.2, 0, "hu hu huu"),
+        ["pelkin"] = new(265, 1.2, 1.2, 0.2, 0.08, 0, "yi ya hou"),
+        ["wendle"] = new(190, 1.04, 0.8, 0.55, 0.04, 0, "wa huu"),
+        ["quenna"] = new(450, 1.4, 1.3, 0.35, 0.03, 62, "zi pi di yei"),
+        ["dorvik"] = new(125, 0.92, 0.9, 0.2, 0.14, 31, "ha ha rao"),
+        ["galbo"] = new(105, 0.88, 0.85, 0.3, 0.1, 0, "ho ho hou"),
     };
 
-    private static readonly Dictionary<string, Syllable[]> Moods = new()
+    static readonly Dictionary<string, Mood> Moods = new()
     {
-        ["win"] = [new("ia", .17, 1, 1.2), new("a", .13, 1.25, 1.3), new("uuo", .55, 1.3, 1.75, 1.65, 1.3)],
-        ["happy"] = [new("ie", .13, 1.1, 1.25), new("ei", .28, 1.35, 1.6, 1.5)],
-        ["laugh"] = [new("a", .11, 1.5, 1.4), new("a", .11, 1.42, 1.3), new("a", .11, 1.3, 1.2), new("a", .18, 1.25, 1)],
-        ["sad"] = [new("o", .2, 1.15, 1.05), new("aou", .6, 1.05, .9, .7)],
-        ["hurt"] = [new("aau", .3, 1.4, 1.6, .9)],
-        ["effort"] = [new("ua", .15, 1, 1.35)],
-        ["surprise"] = [new("uoa", .35, .9, 1.1, 1.8)],
-        ["angry"] = [new("e", .12, .9, .8), new("a", .12, .95, .8), new("ao", .28, 1, .7)],
-        ["fall"] = [new("uaaao", .9, 1.6, 1.7, 1.2, .7)],
-        ["hello"] = [new("e", .14, 1.3, 1.4), new("iou", .3, 1.1, 1.05, 1.2)],
+        ["win"] = new("", 0.15, 0.55, [0, 4], [5, 11, 12, 10, 6]),
+        ["happy"] = new("a ha", 0.12, 0.26, [1, 2], [5, 8, 6]),
+        ["laugh"] = new("ha ha ha ha ha", 0.12, 0.2, [8, 2], [2, -1]),
+        ["sad"] = new("o wao", 0.22, 0.6, [3, 2], [1, -1, -4, -6]),
+        ["hurt"] = new("au", 0.1, 0.3, [8], [7, 10, 4, -1]),
+        ["surprised"] = new("woa", 0.1, 0.38, [0], [-2, 2, 9]),
+        ["effort"] = new("ha", 0.1, 0.16, [2], [2, 5, 3]),
+        ["fall"] = new("waao", 0.1, 1, [9], [9, 12, 8, 3, -4]),
+        ["ask"] = new("mu he", 0.13, 0.25, [0, -1], [-1, 1, 7]),
+        ["talk"] = new("ba di lo me wa", 0.11, 0.2, [0, 4, 1, 3], [2, -2]),
     };
 
-    private static readonly Dictionary<char, double[]> Formants = new()
+    static readonly Dictionary<string, Mood> CrowdMoods = new()
     {
-        ['a'] = [780, 1200, 2600],
-        ['e'] = [520, 1850, 2550],
-        ['i'] = [310, 2250, 2950],
-        ['o'] = [500, 860, 2500],
-        ['u'] = [330, 760, 2350],
+        ["cheer"] = new("yei wuu yea hei wao", 0, 1.2, [], [0, 6, 7, 6, 2]),
+        ["groan"] = new("ao oo aa", 0, 1.4, [], [2, 1, -3, -6]),
+        ["gasp"] = new("uu oo huo", 0, 1, [], [-3, 3, 5, 2]),
+        ["chatter"] = new("ba de lo mi wa nu ye", 0, 0.2, [], [-3, -2, -5]),
     };
 
-    public static float[] Render(Clause layer, Dice dice)
+    /// <summary>Renders <c>babble CHARACTER MOOD ["syl la bles"]</c>.</summary>
+    public static Wave Speak(Statement layer, double? seconds, double pitch, Chance chance)
     {
-        Voice voice = layer.Choose(Voices, layer.Word(1, "a character"), "character");
-        float[] mix = [];
-        foreach (Syllable syllable in layer.Choose(Moods, layer.Word(2, "a mood"), "mood"))
+        var throat = Find(layer, Throats, 0, "character");
+        var mood = Find(layer, Moods, 1, "mood");
+        string text = layer.Words.Count > 2 ? layer.Words[2] : mood.Syllables == "" ? throat.Cheer : mood.Syllables;
+        string[] syllables = text.ToLowerInvariant().Split([' ', '-'], StringSplitOptions.RemoveEmptyEntries);
+        double stretch = seconds / ((syllables.Length - 1) * mood.Short + mood.Last) ?? 1 / throat.Pace;
+        var run = new Sweep(mood.Run, false);
+        var wave = new Wave();
+        for (int i = 0; i < syllables.Length; i++)
         {
-            Syllable varied = syllable with { Seconds = syllable.Seconds * dice.Between(0.85, 1.15) };
-            Dsp.Add(ref mix, Sing(voice, varied, dice), (double)mix.Length / Dsp.Rate + (mix.Length > 0 ? 0.025 : 0), 1);
+            bool last = i == syllables.Length - 1;
+            double note = run.At(i / Math.Max(1.0, syllables.Length - 2)) + 0.5 * chance.Signed();
+            var contour = Contour(last ? mood.Ending : [note - 1, note + 0.5, note], pitch);
+            var syllable = throat.Sing(syllables[i], stretch * (last ? mood.Last : mood.Short), contour, chance);
+            wave.Mix(syllable, stretch * i * mood.Short, (last ? 1 : 0.8) / Loudness.Loudest(syllable, 0.05));
         }
 
-        return mix;
+        Filter.Apply(wave, Filter.Pass.Low, 5000);
+        return wave;
     }
 
-    /// <summary>Many throats cheering, gasping or groaning at once.</summary>
-    public static float[] Crowd(Clause layer, Dice dice)
+    /// <summary>Renders <c>voices MOOD</c>: people of every size, each calling out again and again.</summary>
+    public static Wave Crowd(Statement layer, double seconds, double pitch, Chance chance)
     {
-        double seconds = layer.Number("len", 2.5, 0.3, 20);
-        Dictionary<string, Syllable> cries = new()
+        var mood = Find(layer, CrowdMoods, 0, "crowd mood");
+        string[] calls = mood.Syllables.Split(' ');
+        var wave = new Wave();
+        for (int person = 0; person < CrowdSize; person++)
         {
-            ["cheer"] = new("ieaae", seconds, 1, 1.4, 1.35, 1.1),
-            ["ooh"] = new("uuo", seconds, .9, 1.25, 1),
-            ["aww"] = new("aao", seconds, 1.15, .9, .7),
-        };
-        Syllable cry = layer.Choose(cries, layer.Words.ElementAtOrDefault(1) ?? "cheer", "cry");
-        float[] mix = [];
-        for (int i = 0; i < 40; i++)
-        {
-            Voice voice = new(dice.Between(150, 430), dice.Between(0.9, 1.35), dice.Between(1.2, 2.6), dice.Between(3, 9), .3);
-            double lateness = Math.Pow(dice.Between(0, 1), 2);
-            Dsp.Add(ref mix, Sing(voice, cry, dice, breath: 0.9), lateness * seconds * 0.4, 1 - lateness * 0.7);
-        }
-
-        return mix;
-    }
-
-    private static float[] Sing(Voice voice, Syllable syllable, Dice dice, double breath = 0.05)
-    {
-        float[] samples = new float[Dsp.Samples(syllable.Seconds / voice.Pace)];
-        double[][] paths = [.. Enumerable.Range(0, 3).Select(f => syllable.Vowels.Select(v => Formants[v][f] * voice.Throat).ToArray())];
-        var filters = new Filter[paths.Length];
-        double pitch = voice.Pitch * dice.Between(0.97, 1.03);
-        double cycles = 0;
-        for (int i = 0; i < samples.Length; i++)
-        {
-            double time = (double)i / Dsp.Rate;
-            double progress = (double)i / samples.Length;
-            double step = pitch * Dsp.Glide(syllable.Tune, progress) * (1 + 0.025 * progress * Dsp.Sine(6.5 * time)) / Dsp.Rate;
-            cycles += step;
-            double buzz = Dsp.Saw(cycles, step) + dice.Noise() * (breath + 0.6 * Math.Exp(-time * 60));
-            double sum = 0.12 * Dsp.Sine(cycles);
-            for (int f = 0; f < paths.Length; f++)
+            double youth = chance.Between(0, 1);
+            var throat = new Throat(140 + 260 * youth, 0.92 + 0.38 * youth, 1, chance.Between(0.1, 0.6), 0.45, 0, "");
+            double pan = 0.9 * chance.Signed();
+            double at = chance.Between(0, 0.12 * Math.Min(seconds, 2));
+            do
             {
-                sum += filters[f].Step(buzz, Dsp.Glide(paths[f], progress), 5 + 2 * f).Band;
+                double length = Math.Min(mood.Last * chance.Between(0.5, 1.4), seconds - at);
+                var contour = Contour(mood.Ending, pitch * Pitch.Ratio(2 * chance.Signed()));
+                wave.Mix(throat.Sing(chance.Pick(calls), length, contour, chance), at, chance.Between(0.3, 1), pan);
+                at += length + chance.Between(0.02, 0.3);
             }
-
-            double flutter = 1 - voice.Flutter * (0.5 + 0.5 * Dsp.Sine(voice.FlutterRate * time));
-            samples[i] = (float)(sum * flutter * Math.Min(1, time / 0.02) * Math.Min(1, (1 - progress) * 3));
+            while (at < seconds - 0.3 * mood.Last);
         }
 
-        return Dsp.Normalise(samples);
+        Filter.Apply(wave, Filter.Pass.Low, 4500);
+        return wave;
     }
+
+    static Sweep Contour(double[] semitones, double pitch) => new([.. semitones.Select(note => pitch * Pitch.Ratio(note))], true);
+
+    static T Find<T>(Statement layer, Dictionary<string, T> table, int index, string what) =>
+        table.TryGetValue(layer.Word(index, $"a {what}"), out var found) ? found : throw layer.Unknown(what, layer.Words[index], table.Keys);
+
+    /// <summary>Short syllables along the run, then a long last one along the ending. Lengths in seconds, contours in semitones.</summary>
+    sealed record Mood(string Syllables, double Short, double Last, double[] Run, double[] Ending);
 }

@@ -1,29 +1,25 @@
+using System.ComponentModel;
 using System.Diagnostics;
 
 namespace Jamboreo.Tools.Sounds;
 
-/// <summary>Runs the encoder and the speech synthesiser.</summary>
-public static class ExternalProgram
+/// <summary>Runs the encoder and the speech programs. Arguments are passed as they are, never through a shell.</summary>
+static class ExternalProgram
 {
-    /// <summary>Feeds the program <paramref name="input"/> and gives back what it printed.</summary>
-    public static byte[] Run(string name, IEnumerable<string> arguments, byte[] input)
+    /// <returns>What the program wrote to its standard output.</returns>
+    public static byte[] Run(string program, string package, string[] arguments)
     {
-        ProcessStartInfo start = new(name, arguments) { RedirectStandardInput = true, RedirectStandardOutput = true };
-        using Process process = Process.Start(start)!;
-        using MemoryStream output = new();
-        Thread reader = new(() => process.StandardOutput.BaseStream.CopyTo(output));
-        reader.Start();
         try
         {
-            process.StandardInput.BaseStream.Write(input);
-            process.StandardInput.Close();
+            using var process = Process.Start(new ProcessStartInfo(program, arguments) { RedirectStandardOutput = true })!;
+            using var output = new MemoryStream();
+            process.StandardOutput.BaseStream.CopyTo(output);
+            process.WaitForExit();
+            return process.ExitCode == 0 ? output.ToArray() : throw new RecipeException($"{program} failed with exit code {process.ExitCode}");
         }
-        finally
+        catch (Win32Exception)
         {
-            reader.Join();
+            throw new RecipeException($"{program} is not installed; it comes with the package '{package}'");
         }
-
-        process.WaitForExit();
-        return process.ExitCode == 0 ? output.ToArray() : throw new IOException($"{name} failed with exit code {process.ExitCode}");
     }
 }

@@ -1,68 +1,86 @@
 namespace Jamboreo.Tools.Sounds;
 
-/// <summary>The raw layers of an effect: a wave or noise with a pitch sweep and an envelope.</summary>
+/// <summary>The raw layers of an effect: a swept tone or noise under an envelope.</summary>
 public static class Oscillator
 {
-    public static readonly string[] Waves = ["sine", "tri", "square", "saw", "noise"];
+    public static readonly string[] Shapes = ["sine", "tri", "square", "saw", "fm", "pluck", "noise", "rumble"];
+    public static readonly string[] Options = ["attack", "hold", "vib", "bend", "ratio", "index"];
 
-    private static readonly Dictionary<string, Func<double, double>> Envelopes = new()
+    public static Wave Render(Statement layer, double seconds, double pitch, Chance chance)
     {
-        ["decay"] = x => Math.Exp(-3 * x) * (1 - x),
-        ["flat"] = x => Math.Min(1, (1 - x) * 10),
-        ["swell"] = x => Math.Pow(Math.Sin(Math.PI * x), 1.5),
-        ["grow"] = x => x * x * Math.Min(1, (1 - x) * 25),
-    };
+        bool noisy = layer.Verb is "noise" or "rumble";
+        var hertz = Sweep.Hertz(layer, noisy && layer.Words.Count == 0 ? "1000" : layer.Word(0, "a frequency, as in 440 or C5>C6"), pitch);
+        double vibrato = layer.Number("vib", 0, 0, 500);
+        double bend = layer.Number("bend", 1, 0, 48);
+        double ratio = layer.Number("ratio", 1.41, 0.01, 40);
+        double index = layer.Number("index", 2, 0, 30);
+        double attack = layer.Number("attack", 0, 0, 60) * seconds / layer.Number("len", seconds, 0.002, 60);
+        attack = Math.Clamp(attack, Math.Min(0.002, seconds / 20), seconds);
+        double hold = layer.Number("hold", layer.Has("steady") ? 1 : 0, 0, 1);
 
-    public static float[] Render(Clause layer, Dice dice)
-    {
-        string wave = layer.Words[0];
-        double[] sweep = wave == "noise" ? [1] : Sweep(layer, layer.Word(1, "a pitch such as 440, c5 or 300>900"));
-        float[] samples = new float[Dsp.Samples(layer.Number("len", 0.25, 0.002, 60))];
-        double attack = layer.Number("attack", 0.002, 0.0001, 60);
-        var envelope = layer.Choose(Envelopes, layer.Text("env") ?? "decay", "envelope");
-        var (vibratoRate, vibratoDepth) = Pair(layer, "vib");
-        double cycles = 0;
+        var colour = layer.Verb == "rumble" ? new Filter(Filter.Pass.Low, 1000) : new Filter(Filter.Pass.Band, 1000, layer.Number("q", 1, 0.1, 60));
+        var samples = new float[Math.Max(2, Wave.Samples(seconds))];
+        double phase = 0;
+        double step = 0;
         for (int i = 0; i < samples.Length; i++)
         {
-            double time = (double)i / Dsp.Rate;
-            double progress = (double)i / samples.Length;
-            double step = Dsp.Glide(sweep, progress) * (1 + vibratoDepth * Dsp.Sine(vibratoRate * time)) / Dsp.Rate;
-            cycles += step;
-            double value = wave switch
+            double time = (double)i / Wave.Rate;
+            if (i % Filter.ControlStep == 0)
             {
-                "sine" => Dsp.Sine(cycles),
-                "tri" => Math.Asin(0.98 * Dsp.Sine(cycles)),
-                "square" => Dsp.Saw(cycles, step) - Dsp.Saw(cycles + 0.5, step),
-                "saw" => Dsp.Saw(cycles, step),
-                _ => dice.Noise(),
-            };
-            samples[i] = (float)(value * envelope(progress) * Math.Min(1, time / attack));
+                step = Math.Min(0.45, hertz.At(time / seconds) * Pitch.Ratio(bend * Math.Sin(Math.Tau * vibrato * time)) / Wave.Rate);
+                colour.Tune(step * Wave.Rate);
+            }
+
+            double level = Envelope(time, seconds, attack, hold);
+            phase += step;
+            samples[i] = (float)(level * layer.Verb switch
+            {
+                "sine" => Math.Sin(Math.Tau * phase),
+                "tri" => Harmonic(phase, step, 1) - Harmonic(phase, step, 3) / 9 + Harmonic(phase, step, 5) / 25,
+                "saw" => Saw(phase, step),
+                "square" => Saw(phase, step) - Saw(phase + 0.5, step),
+                "fm" => Math.Sin(Math.Tau * phase + index * level * Math.Sin(Math.Tau * phase * ratio)),
+                "pluck" => Pluck(phase, step, level),
+                _ => layer.Words.Count == 0 && layer.Verb == "noise" ? chance.Signed() : colour.Next(chance.Signed()),
+            });
         }
 
-        return samples;
+        return Wave.FromMono(samples);
     }
 
-    /// <summary>Reads "300>c5>200" as frequencies.</summary>
-    public static double[] Sweep(Clause layer, string text) =>
-        Array.ConvertAll(text.Split('>'), point => Note(point) is { } note ? Dsp.Hertz(note) : layer.Parse(point, 1, 20000));
-
-    /// <summary>Reads an option written "rate,depth"; zeros when it is absent.</summary>
-    public static (double Rate, double Depth) Pair(Clause layer, string name) => layer.Text(name)?.Split(',') switch
+    /// <summary>A sawtooth whose jump is rounded over two samples, which removes most aliasing.</summary>
+    public static double Saw(double phase, double step)
     {
-        null => (0, 0),
-        [var rate, var depth] => (layer.Parse(rate, 0, 2000), layer.Parse(depth, 0, 1)),
-        _ => throw layer.Error($"{name} takes two numbers, such as {name}=8,.3"),
-    };
+        phase -= Math.Floor(phase);
+        double after = Math.Max(0, 1 - phase / step);
+        double before = Math.Max(0, 1 - (1 - phase) / step);
+        return 2 * phase - 1 + after * after - before * before;
+    }
 
-    /// <summary>The MIDI number of "c4", "f#5" or "bb3".</summary>
-    public static int? Note(string text)
+    static double Harmonic(double phase, double step, int number) => number * step < 0.46 ? Math.Sin(Math.Tau * number * phase) : 0;
+
+    static double Pluck(double phase, double step, double brightness)
     {
-        int letter = text.Length is 2 or 3 ? "c d ef g a b".IndexOf(char.ToLowerInvariant(text[0])) : -1;
-        if (letter < 0 || !char.IsAsciiDigit(text[^1]) || text[1..^1] is not ("" or "#" or "b"))
+        double sum = 0;
+        double level = 1;
+        for (int number = 1; number <= 10; number++, level *= Math.Sqrt(brightness))
         {
-            return null;
+            sum += level * Harmonic(phase, step, number) / number;
         }
 
-        return 12 * (text[^1] - '0' + 1) + letter + (text[1] == '#' ? 1 : text[1] == 'b' ? -1 : 0);
+        return sum;
+    }
+
+    /// <summary>Rises, stays for the held share of what is left, and dies away to exactly nothing.</summary>
+    static double Envelope(double time, double seconds, double attack, double hold)
+    {
+        if (time < attack)
+        {
+            return Math.Pow(time / attack, 1.5) * Math.Min(1, (seconds - time) / 0.002);
+        }
+
+        double fall = Math.Max((seconds - attack) * (1 - hold), Math.Min(0.01, seconds - attack));
+        double left = Math.Min(1, (seconds - time) / fall);
+        return left * Math.Exp(2 * (left - 1));
     }
 }

@@ -1,4 +1,4 @@
 namespace Jamboreo.Tools.Sounds;
 
-/// <summary>A mistake in a recipe, worded for its author.</summary>
-public sealed class RecipeException(string place, string problem) : Exception($"{place}: {problem}");
+/// <summary>A mistake in a recipe, or a missing program, worded for the person who has to mend it.</summary>
+public sealed class RecipeException(string message) : Exception(message);

@@ -1,39 +1,42 @@
+using System.Runtime.InteropServices;
+using System.Text.RegularExpressions;
+
 namespace Jamboreo.Tools.Sounds;
 
-/// <summary>The host's spoken lines, from flite.</summary>
-public static class Speech
+/// <summary>Spoken English: flite reads the line, and sox rounds it off into a warm, even, close voice.</summary>
+public static partial class Speech
 {
-    private const int WaveHeaderBytes = 44;
-    private const int WaveRateOffset = 24;
-
-    /// <summary>Played a little fast, the plain reading voice becomes a brighter showman's.</summary>
-    private const double Lift = 1.13;
-
-    public static float[] Render(Clause layer)
+    static readonly Dictionary<string, (string Name, double Hertz)> Voices = new()
     {
-        layer.Word(1, "words to say");
-        string text = string.Join(' ', layer.Words.Skip(1)).Trim('"');
+        ["host"] = ("awb", 122),
+        ["announcer"] = ("rms", 105),
+        ["lady"] = ("slt", 185),
+    };
+
+    public static Wave Say(Statement layer, string text, double pitch)
+    {
+        string speaker = layer.Text("voice") ?? "host";
+        var (name, hertz) = Voices.TryGetValue(speaker, out var voice) ? voice : throw layer.Unknown("voice", speaker, Voices.Keys);
         string path = Path.GetTempFileName();
         try
         {
-            ExternalProgram.Run("flite", ["-voice", "awb", "--setf", "duration_stretch=1.15", "--setf", "int_f0_target_stddev=28", "-t", text, "-o", path], []);
-            byte[] wave = File.ReadAllBytes(path);
-            float[] samples = new float[(wave.Length - WaveHeaderBytes) / 2];
-            for (int i = 0; i < samples.Length; i++)
-            {
-                samples[i] = BitConverter.ToInt16(wave, WaveHeaderBytes + 2 * i);
-            }
-
-            // Without the leading pause the word lands on the frame that asks for it.
-            samples = Dsp.Normalise(samples);
-            int first = Math.Max(0, Array.FindIndex(samples, sample => Math.Abs(sample) > 0.015) - 200);
-            samples = Dsp.Resample(samples[first..], Lift * BitConverter.ToInt32(wave, WaveRateOffset) / Dsp.Rate);
-            Filter smoothing = default;
-            return Array.ConvertAll(samples, sample => (float)smoothing.Step(Math.Tanh(sample * 1.5), 7500).Low);
+            ExternalProgram.Run("flite", "flite",
+            [
+                "-voice", name, "--setf", $"duration_stretch={1.04 / layer.Number("speed", 1, 0.5, 2)}",
+                "--setf", $"int_f0_target_mean={hertz * pitch}", "--setf", $"int_f0_target_stddev={0.19 * hertz * pitch}",
+                "-t", Markup().Replace(text, " ") + " ", "-o", path,
+            ]);
+            const string Warmth = "gain -9 rate 44100 highpass 70 equalizer 190 1q 3 equalizer 900 1q -2 equalizer 2900 1q 4 " +
+                "gain -n -3 compand 0.004,0.09 6:-70,-70,-32,-24,0,-12 0 -90 0.004 silence 1 0.005 0.3%";
+            byte[] raw = ExternalProgram.Run("sox", "sox", ["-R", "-t", "wav", path, "-t", "f32", "-c", "1", "-", .. Warmth.Split(' ')]);
+            return Wave.FromMono(MemoryMarshal.Cast<byte, float>(raw));
         }
         finally
         {
             File.Delete(path);
         }
     }
+
+    [GeneratedRegex(@"<[^>]*>|\{[^}]*\}|\\n")]
+    private static partial Regex Markup();
 }
