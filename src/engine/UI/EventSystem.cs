@@ -69,6 +69,16 @@ public sealed class EventSystem : Component
 
     protected override void OnCreate() => current.Value = this;
 
+    // Releases go unseen while it is off, so what is pressed now would stay pressed for good.
+    protected override void OnDisable()
+    {
+        for (int i = 0; i < pointers.Count && !IsDestroyed && !Node.IsDestroyed; i++)
+        {
+            Hover(pointers[i], null);
+            Release(pointers[i]);
+        }
+    }
+
     static Node? Hit(Node node, Vector2 point)
     {
         if (!node.Active || node.Get<CanvasGroup>() is { Enabled: true, BlocksPointer: false }
