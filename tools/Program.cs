@@ -2,7 +2,6 @@ using System.CommandLine;
 using Jamboreo.Desktop;
 using Jamboreo.Tools;
 using Jamboreo.Tools.Sounds;
-using Jamboreo.Tools.Sounds;
 
 var scenes = new Command("scenes", "Lists the scene names.");
 scenes.SetAction(_ => Console.WriteLine(string.Join('\n', GameScenes.All.Select(scene => scene.Name))));
@@ -13,7 +12,6 @@ var tools = new RootCommand("Tools for the developers of Jamboreo.")
     ShotsVerb.Create(),
     SoakVerb.Create(),
     CheckVerb.Create(),
-    SoundsVerb.Create(),
     SoundsCommand.Create(),
     VideosVerb.Create(),
 };
