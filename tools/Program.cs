@@ -9,6 +9,8 @@ scenes.SetAction(_ => Console.WriteLine(string.Join('\n', GameScenes.All.Select(
 var tools = new RootCommand("Tools for the developers of Jamboreo.")
 {
     scenes,
+    PlayVerb.Create(),
+    BenchVerb.Create(),
     ShotsVerb.Create(),
     SoakVerb.Create(),
     CheckVerb.Create(),

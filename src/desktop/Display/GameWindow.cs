@@ -1,0 +1,104 @@
+using SDL;
+using SkiaSharp;
+using static SDL.SDL3;
+
+namespace Jamboreo.Desktop;
+
+/// <summary>The window itself, drawn through OpenGL where the machine has it and on the processor where not.</summary>
+sealed unsafe class GameWindow : IDisposable
+{
+    const SDL_WindowFlags Flags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
+    const float ShareOfDesktop = 0.8f;
+
+    readonly SDL_Window* window;
+    readonly IWindowSurface surface;
+
+    public GameWindow(SKSizeI? size, bool verticalSync)
+    {
+        (int width, int height) = size is { } chosen ? (chosen.Width, chosen.Height) : ComfortableSize();
+        OpenGlSurface.RequestPixelFormat();
+        window = SDL_CreateWindow(Runtime.ProductName, width, height, Flags | SDL_WindowFlags.SDL_WINDOW_OPENGL);
+        if (window != null && OpenGlSurface.TryCreate(window, verticalSync) is { } accelerated)
+        {
+            surface = accelerated;
+            return;
+        }
+
+        Log.Warning($"There is no OpenGL, so drawing will be slower: {SDL_GetError()}");
+        SDL_DestroyWindow(window);
+        SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, "0");
+        window = SDL_CreateWindow(Runtime.ProductName, width, height, Flags);
+        surface = window != null ? new RasterSurface(window) : throw new StartUpException($"Jamboreo cannot open a window: {SDL_GetError()}");
+    }
+
+    /// <summary>In the units that pointers are reported in, which on a dense display are larger than pixels.</summary>
+    public Vector2 Size
+    {
+        get
+        {
+            int width, height;
+            SDL_GetWindowSize(window, &width, &height);
+            return new Vector2(Math.Max(1, width), Math.Max(1, height));
+        }
+    }
+
+    public bool IsFullScreen
+    {
+        get => (SDL_GetWindowFlags(window) & SDL_WindowFlags.SDL_WINDOW_FULLSCREEN) != 0;
+        set => SDL_SetWindowFullscreen(window, value);
+    }
+
+    /// <summary>The screen point under a point of the window. A point on one of the black bars lies off the screen.</summary>
+    public Vector2 ToScreen(Vector2 point)
+    {
+        Vector2 size = Size;
+        float scale = MathF.Min(size.X / Screen.Width, size.Y / Screen.Height);
+        return Screen.Size / 2 + (point - size / 2) * new Vector2(1, -1) / scale;
+    }
+
+    public void SetIcon()
+    {
+        using Stream png = typeof(GameWindow).Assembly.GetManifestResourceStream("icon.png")!;
+        using var codec = SKCodec.Create(png);
+        using var icon = SKBitmap.Decode(codec, codec.Info.WithColorType(SKColorType.Bgra8888).WithAlphaType(SKAlphaType.Unpremul));
+        var view = SDL_CreateSurfaceFrom(icon.Width, icon.Height, SDL_PixelFormat.SDL_PIXELFORMAT_ARGB8888, icon.GetPixels(), icon.RowBytes);
+        SDL_SetWindowIcon(window, view);
+        SDL_DestroySurface(view);
+    }
+
+    public void Draw()
+    {
+        int width, height;
+        if (!SDL_GetWindowSizeInPixels(window, &width, &height) || width < 1 || height < 1 || surface.Begin(width, height) is not { } canvas)
+        {
+            return;
+        }
+
+        int depth = canvas.Save();
+        try
+        {
+            Runtime.Draw(canvas, width, height);
+        }
+        catch (Exception fault) when (Runtime.Survives(fault, "drawing"))
+        {
+        }
+
+        canvas.RestoreToCount(depth);
+        surface.Present();
+    }
+
+    public void Dispose()
+    {
+        surface.Dispose();
+        SDL_DestroyWindow(window);
+    }
+
+    static (int Width, int Height) ComfortableSize()
+    {
+        SDL_Rect desktop;
+        float scale = SDL_GetDisplayUsableBounds(SDL_GetPrimaryDisplay(), &desktop)
+            ? ShareOfDesktop * MathF.Min(desktop.w / Screen.Width, desktop.h / Screen.Height)
+            : 0.5f;
+        return ((int)MathF.Round(Screen.Width * scale), (int)MathF.Round(Screen.Height * scale));
+    }
+}

@@ -1,0 +1,12 @@
+using SkiaSharp;
+
+namespace Jamboreo.Desktop;
+
+/// <summary>A way of getting Skia's drawing into the window.</summary>
+interface IWindowSurface : IDisposable
+{
+    /// <summary>The canvas for this frame, of the given size in pixels; null when there is nothing to draw on just now.</summary>
+    SKCanvas? Begin(int width, int height);
+
+    void Present();
+}

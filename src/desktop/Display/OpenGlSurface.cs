@@ -1,0 +1,98 @@
+using SDL;
+using SkiaSharp;
+using static SDL.SDL3;
+
+namespace Jamboreo.Desktop;
+
+/// <summary>Draws straight into the window's OpenGL back buffer.</summary>
+sealed unsafe class OpenGlSurface : IWindowSurface
+{
+    /// <summary>Skia fills and clips to concave paths through the stencil buffer.</summary>
+    const int StencilBits = 8;
+
+    /// <summary>Room for every picture of the busiest scene: with less, Skia would upload some of them again each frame.</summary>
+    const long TextureBudgetBytes = 256 << 20;
+
+    readonly SDL_Window* window;
+    readonly SDL_GLContextState* context;
+    readonly GRGlInterface functions;
+    readonly GRContext skia;
+    GRBackendRenderTarget? backBuffer;
+    SKSurface? surface;
+
+    OpenGlSurface(SDL_Window* window, SDL_GLContextState* context, GRGlInterface functions, GRContext skia)
+    {
+        this.window = window;
+        this.context = context;
+        this.functions = functions;
+        this.skia = skia;
+        skia.SetResourceCacheLimit(TextureBudgetBytes);
+    }
+
+    /// <summary>Must be called before the window is made.</summary>
+    public static void RequestPixelFormat()
+    {
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_RED_SIZE, 8);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_GREEN_SIZE, 8);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_BLUE_SIZE, 8);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 0);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, StencilBits);
+    }
+
+    /// <summary>Null when the machine has no OpenGL that Skia can use.</summary>
+    public static OpenGlSurface? TryCreate(SDL_Window* window, bool verticalSync)
+    {
+        var context = SDL_GL_CreateContext(window);
+        if (context == null)
+        {
+            return null;
+        }
+
+        // GLX answers any name with a stub, and Skia would call the EGL ones.
+        var functions = GRGlInterface.Create(name => name.StartsWith("egl", StringComparison.Ordinal) ? 0 : SDL_GL_GetProcAddress(name));
+        var skia = functions is null ? null : GRContext.CreateGl(functions);
+        if (functions is null || skia is null)
+        {
+            functions?.Dispose();
+            SDL_GL_DestroyContext(context);
+            return null;
+        }
+
+        SDL_GL_SetSwapInterval(verticalSync ? 1 : 0);
+        return new OpenGlSurface(window, context, functions, skia);
+    }
+
+    public SKCanvas? Begin(int width, int height)
+    {
+        if (backBuffer is null || backBuffer.Width != width || backBuffer.Height != height)
+        {
+            ReleaseBackBuffer();
+            var framebuffer = new GRGlFramebufferInfo(0, SKColorType.Rgba8888.ToGlSizedFormat());
+            backBuffer = new GRBackendRenderTarget(width, height, 0, StencilBits, framebuffer);
+            surface = SKSurface.Create(skia, backBuffer, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
+        }
+
+        return surface?.Canvas;
+    }
+
+    public void Present()
+    {
+        skia.Flush();
+        SDL_GL_SwapWindow(window);
+    }
+
+    public void Dispose()
+    {
+        ReleaseBackBuffer();
+        skia.AbandonContext(releaseResources: true);
+        skia.Dispose();
+        functions.Dispose();
+        SDL_GL_DestroyContext(context);
+    }
+
+    void ReleaseBackBuffer()
+    {
+        surface?.Dispose();
+        backBuffer?.Dispose();
+    }
+}

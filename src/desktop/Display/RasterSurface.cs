@@ -1,0 +1,43 @@
+using SDL;
+using SkiaSharp;
+using static SDL.SDL3;
+
+namespace Jamboreo.Desktop;
+
+/// <summary>Draws on the processor and copies the picture to the window: slower, but it needs nothing of the machine.</summary>
+sealed unsafe class RasterSurface(SDL_Window* window) : IWindowSurface
+{
+    SKBitmap? pixels;
+    SKCanvas? canvas;
+    SDL_Surface* view;
+
+    public SKCanvas? Begin(int width, int height)
+    {
+        if (pixels is null || pixels.Width != width || pixels.Height != height)
+        {
+            Dispose();
+            pixels = new SKBitmap(width, height, SKColorType.Bgra8888, SKAlphaType.Premul);
+            canvas = new SKCanvas(pixels);
+            view = SDL_CreateSurfaceFrom(width, height, SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888, pixels.GetPixels(), pixels.RowBytes);
+        }
+
+        return canvas;
+    }
+
+    public void Present()
+    {
+        var target = SDL_GetWindowSurface(window);
+        if (target != null && SDL_BlitSurface(view, null, target, null))
+        {
+            SDL_UpdateWindowSurface(window);
+        }
+    }
+
+    public void Dispose()
+    {
+        SDL_DestroySurface(view);
+        view = null;
+        canvas?.Dispose();
+        pixels?.Dispose();
+    }
+}

@@ -1,0 +1,33 @@
+using SkiaSharp;
+
+namespace Jamboreo.Desktop;
+
+/// <summary>What may differ between the game as it ships and a window that a tool or a test opens.</summary>
+public sealed record WindowOptions
+{
+    public int Seed { get; init; } = Random.Shared.Next();
+
+    /// <summary>Null keeps the preferences in memory only.</summary>
+    public string? DataFolder { get; init; }
+
+    /// <summary>Null suits the desktop.</summary>
+    public SKSizeI? Size { get; init; }
+
+    public bool VerticalSync { get; init; } = true;
+
+    public IEnumerable<SceneDefinition> Scenes { get; init; } = GameScenes.All;
+
+    public TextWriter Log { get; init; } = Console.Error;
+
+    /// <summary><c>JAMBOREO_HOME</c>, or else the game's folder among the user's data; null for a user who has no such place.</summary>
+    public static string? UsersDataFolder()
+    {
+        if (Environment.GetEnvironmentVariable("JAMBOREO_HOME") is { Length: > 0 } moved)
+        {
+            return moved;
+        }
+
+        string data = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
+        return data.Length > 0 ? Path.Combine(data, Runtime.ProductName) : null;
+    }
+}

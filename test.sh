@@ -1,0 +1,67 @@
+#!/usr/bin/env bash
+# Installs what the machine lacks, builds, and runs every check and test. The last line is "N passed, N failed".
+set -uo pipefail
+cd "$(dirname "$0")"
+export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
+
+# A virtual display with software OpenGL, and the means to press keys in it and photograph it.
+packages=(xvfb xdotool imagemagick libgl1 libglx-mesa0 libgl1-mesa-dri libx11-6 libxext6 libxcursor1 libxi6 libxfixes3 libxrandr2 libxss1 libxtst6)
+results=artifacts/test
+passed=0
+failed=0
+
+install_missing_packages() {
+  if ! command -v dpkg-query > /dev/null; then
+    echo "This is not a Debian system: the window tests need Xvfb, xdotool, ImageMagick and Mesa installed by hand." >&2
+    return
+  fi
+  local missing=() sudo=()
+  for package in "${packages[@]}"; do
+    dpkg-query -W -f '${Status}\n' "$package" 2> /dev/null | grep -q 'ok installed' || missing+=("$package")
+  done
+  ((${#missing[@]})) || return 0
+  ((EUID == 0)) || sudo=(sudo)
+  echo "Installing ${missing[*]}"
+  "${sudo[@]}" apt-get update -qq &&
+    "${sudo[@]}" env DEBIAN_FRONTEND=noninteractive apt-get install -qq -y --no-install-recommends "${missing[@]}" > /dev/null
+}
+
+finish() {
+  echo "$passed passed, $failed failed"
+  exit $((failed > 0))
+}
+
+# Waits for a check that was started in the background, shows its output, and counts it as one test.
+collect() {
+  local name=$1 process=$2 verdict=passed
+  if wait "$process"; then ((++passed)); else ((++failed)); verdict=FAILED; fi
+  cat "$results/$name.log"
+  echo "== $name: $verdict"
+}
+
+counter() {
+  grep -o '<Counters [^>]*' "$results/tests.trx" 2> /dev/null | grep -oP " $1=\"\K[0-9]+" || echo 0
+}
+
+if ! install_missing_packages || ! dotnet build -c Release -v q; then
+  failed=1
+  finish
+fi
+
+rm -rf "$results"
+mkdir -p "$results"
+dotnet format whitespace --folder --verify-no-changes --exclude '**/bin' '**/obj' > "$results/format.log" 2>&1 &
+format=$!
+dotnet run -c Release --no-build --project tools -- check > "$results/content.log" 2>&1 &
+content=$!
+
+dotnet test tests -c Release --no-build --results-directory "$results" --logger 'trx;LogFileName=tests.trx'
+status=$?
+passed=$(counter passed)
+failed=$(counter failed)
+# A test process that crashed, or found nothing to run, reports no failed test.
+if ((failed == 0 && (status != 0 || passed == 0))); then failed=1; fi
+
+collect format $format
+collect content $content
+finish
