@@ -7,8 +7,9 @@ public static class ZoneFurniture
     public const float StripMiddle = 752;
 
     const float Side = PlayerInputZonesController.MAX_PLAYER_INPUT_ZONE_SIZE;
-    const float ZoneHeight = 362;
-    const float ScoreHeight = 138;
+    const float ZoneHeight = 366;
+    const float HandDrop = 46;
+    const float ScoreHeight = 146;
 
     /// <summary>Both strips, with a zone, a score label and a portrait for each seat.</summary>
     public static PlayerInputZonesController BuildAll(UiNode canvas)
@@ -46,7 +47,7 @@ public static class ZoneFurniture
             populated.Picture("zone/bubble", 26, 76).Hidden().Node,
         ];
         zone.readyText = populated.Text("minigame_ready", 26, 76, 190, 100, size: 44).Hidden();
-        zone.handSkeletonGraphic = Cast.Hand(root.Box("hand"));
+        zone.handSkeletonGraphic = Cast.Hand(root.Box("hand", 0, -HandDrop));
         zone.characterHeads = [.. Enum.GetValues<PlayerCharacter>().Where(character => character != PlayerCharacter.None).Select(Cast.Head)];
         return root.Add(zone);
     }

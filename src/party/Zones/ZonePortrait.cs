@@ -34,7 +34,7 @@ sealed class ZonePortrait : Component
         bool besideArrows = zone.zoneType == InputZoneType.LeftRightButtons && !zone.IsHidden;
         figure.Dress(zone.populatedCharacter);
         figure.Node.Active = zone.faceSkeletonGraphic?.Node.Active != true;
-        figure.Scaled(besideArrows ? 0.46f : 0.8f).Node.LocalPosition = new Vector3(0, besideArrows ? 34 : -100, 0);
+        figure.Scaled(besideArrows ? 0.46f : 0.78f).Node.LocalPosition = new Vector3(0, besideArrows ? 34 : -100, 0);
         glow.Enabled = zone.IsHidden;
         glow.Color = PlayerData.Instance.GetColourForPlayerCharacter(zone.populatedCharacter);
 

@@ -21,7 +21,7 @@ public sealed class HoopsScene() : MinigameScene<Hoops_GameManager, Hoops_Screen
     protected override void Build(Stage stage, Hoops_GameManager game, Hoops_ScreenManager screens, Hoops_GameScreen gameScreen)
     {
         game.cameraController = stage.Cameras(new HoopsGameCameraController(),
-            stage.View(lookAt: new(0, 0, 0.95f), pitch: 42, distance: 13.6f, fieldOfView: 36),
+            stage.View(lookAt: new(0, 0, 0.85f), pitch: 44, distance: 16.8f, fieldOfView: 27),
             stage.WinnerView(pitch: 82));
         stage.Camera.SortAxis = Vector3.UnitZ;
 
@@ -45,14 +45,14 @@ public sealed class HoopsScene() : MinigameScene<Hoops_GameManager, Hoops_Screen
         {
             tent.Stand("tent/fans_back", side * 4.2f, 0.9f, 5.5f).Bobbing(0.04f, 1.1f);
             tent.Stand("tent/fans_front", side * 4.3f, 0.35f, 5).Bobbing(0.05f, 0.8f);
-            tent.Stand("tent/lights", side * 3.4f, 3.3f, 5.9f).Swaying(1, 4);
-            tent.Stand("tent/balloons", side * 4.55f, 0, 1.2f).Scaled(0.8f).Swaying(4, 3.3f);
-            tent.Stand("tent/popcorn", side * 3.9f, 0, -0.3f).Scaled(0.6f);
+            tent.Stand("tent/lights", side * 3.4f, 2.55f, 5.9f).Swaying(1, 4);
+            tent.Stand("tent/balloons", side * 3.85f, 0, 0.3f).Scaled(0.8f).Swaying(4, 3.3f);
+            tent.Stand("tent/popcorn", side * 3.45f, 0, -0.6f).Scaled(0.6f);
         }
 
         tent.Stand("tent/barrier", z: 4.6f).Tiled(14, 0.64f);
-        tent.Stand("tent/stall", z: 4.4f).Scaled(1.05f);
-        PriceList(Canvas.Sign(tent, "prices", new(0, 0.2f, 3.9f)).Scaled(0.85f).Root);
+        tent.Stand("tent/stall", z: 4.4f).Scaled(0.92f);
+        PriceList(Canvas.Sign(tent, "prices", new(0, 0.2f, 3.9f)).Scaled(0.78f).Root);
     }
 
     static void PriceList(UiNode sign)
@@ -96,18 +96,18 @@ public sealed class HoopsScene() : MinigameScene<Hoops_GameManager, Hoops_Screen
         node.Position = Vector3.Normalize(new Vector3(corner.X, 0, corner.Y)) * SeatDistance;
         node.LookAt(Vector3.Zero);
 
-        Solid drum = node.Place(Solid.Cylinder(0.66f, -FloorY, Color.White).With(Solid.Side.Top, "toss/podium"), 0, FloorY, -0.15f).OnLayer(Layers.Floor);
-        Animator figure = Stage.Figure(node, Cast.Graph().While("aiming", "wind_up").Once("throw").Once("cheer"), height: 1.3f, facingRight: corner.X < 0);
+        Solid drum = node.Place(Solid.Cylinder(0.58f, -FloorY, Color.White).With(Solid.Side.Top, "toss/podium"), 0, FloorY, -0.15f).OnLayer(Layers.Floor);
+        Animator figure = Stage.Figure(node, Cast.Graph().While("aiming", "wind_up").Once("throw").Once("cheer"), height: 1.15f, facingRight: corner.X < 0);
         figure.Node.LocalPosition = new(0, 0, -0.2f);
 
         Node held = figure.Node.Child("held hoop");
         Renderer[] heldHalves = HoopHalves(held);
-        figure.Skeleton.Attach(held, "hand_l");
+        figure.Skeleton.Attach(held, "hand_r");
 
-        Sprite sight = node.Lay("toss/marker", 0, 0, HoopsPlayer.MIN_FIRE_DISTANCE).OnLayer(Layers.Shadow);
+        Sprite sight = node.Stand("toss/marker", 0, 0, HoopsPlayer.MIN_FIRE_DISTANCE).OnLayer(Layers.Effects);
         Canvas meter = Canvas.Sign(node, "power bar");
-        meter.Node.Position = node.Position + (corner.Y < 0 ? new Vector3(-corner.X * 1.1f, 0.2f, -0.85f) : new Vector3(corner.X * 1.25f, 0.9f, 0));
-        (Image fill, Image ghost) = Stage.PowerMeter(meter.Scaled(corner.Y < 0 ? 0.62f : 0.8f).Root);
+        meter.Node.Position = node.Position + (corner.Y < 0 ? new Vector3(-corner.X * 0.95f, 0, -0.85f) : new Vector3(corner.X * 1.1f, 0.6f, 0));
+        (Image fill, Image ghost) = Stage.PowerMeter(meter.Scaled(0.62f).Root);
 
         return node.Add(new HoopsPlayer
         {

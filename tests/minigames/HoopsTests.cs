@@ -1,0 +1,61 @@
+using Jamboreo.Tools;
+using Jamboreo_HoopsGame;
+using Xunit.Abstractions;
+
+namespace Jamboreo.Tests.Minigames;
+
+public sealed class HoopsTests(ITestOutputHelper output)
+{
+    [Theory]
+    [InlineData(Device.Touch)]
+    [InlineData(Device.Gamepad)]
+    [InlineData(Device.KeySet)]
+    public void APlayerWhoLetsGoOverTheMiddlePoleBeatsOneWhoDoesNothing(Device device)
+    {
+        using var game = HeadlessGame.Start("HoopsGame", humans: 4, device: device);
+        game.ReadyUp().RunUntilPlay();
+        HoopsPlayer player = game.Find<Hoops_GameManager>().players[2];
+
+        GameData.GameResult result = game.RunToResult(() => game.Seat(2).Press(ButtonType.Primary, down: player.CurrentState switch
+        {
+            HoopsPlayer.PlayerState.Ready => true,
+            HoopsPlayer.PlayerState.SettingPower => player.GetPower() < player.Node.Position.Length() - 0.1f,
+            _ => false,
+        }));
+
+        int[] scores = [.. result.PlayerResults.Select(seat => seat.Score)];
+        output.WriteLine(string.Join(", ", scores));
+        Assert.Equal([0, 0, 30 * game.Heard.Count(id => id == "hoops_score_high"), 0], scores);
+        Assert.InRange(scores[2], 300, 600);
+        Assert.Equal(["vo_pelkin_win"], game.Heard.Where(id => id.StartsWith("vo_")));
+        Assert.True(game.Find<Minigame_GameOverScreen>().winnerAnimationRoot!.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void NobodyScoringIsAFourWayDrawAfterFortySeconds()
+    {
+        using var game = HeadlessGame.Start("HoopsGame", humans: 4);
+        game.ReadyUp().RunUntil(() => game.Find<Hoops_GameManager>().CurrentState is not null);
+        float started = Time.Now;
+
+        Assert.Equal(Minigame.Hoops, game.RunToResult().Minigame);
+        Assert.Equal(40.35f, Time.Now - started, 0.15f);
+        Assert.Equal(4, game.Heard.Count(id => id.StartsWith("vo_")));
+        Assert.True(game.Find<Minigame_GameOverScreen>().drawAnimationRoot!.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void APressDuringTheCooldownIsSpentAndAMissComesBackToBeThrownAgain()
+    {
+        using var game = HeadlessGame.Start("HoopsGame", humans: 4);
+        HoopsPlayer player = game.ReadyUp().RunUntilPlay().Find<HoopsPlayer>();
+
+        // The shortest throw falls short of the table.
+        game.Tap(0).Hold(0, seconds: 2).Run(3);
+        Assert.Single(game.Heard, "hoops_fire");
+        Assert.False(player.activeHoops[0].Node.Active);
+
+        game.Tap(0);
+        Assert.True(Assert.Single(player.activeHoops).Node.Active);
+    }
+}

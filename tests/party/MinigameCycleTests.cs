@@ -1,0 +1,98 @@
+using Jamboreo.Tools;
+
+namespace Jamboreo.Tests.Party;
+
+/// <summary>What all minigames share, tried in Hoops.</summary>
+public sealed class MinigameCycleTests
+{
+    const string Scene = "HoopsGame";
+
+    [Theory]
+    [InlineData(Device.Touch)]
+    [InlineData(Device.KeySet)]
+    public void TheIntroEndsWhenTheLastHumanIsReadyAndASecondTapTakesItBack(Device device)
+    {
+        using var game = HeadlessGame.Start(Scene, humans: 2, device: device);
+        game.Run(1).Tap(0).Tap(0).Tap(1).Run(1);
+        Assert.True(game.Find<Minigame_IntroScreen>().Node.Active);
+
+        game.Tap(0);
+        float ready = Time.Now;
+        game.RunUntilPlay();
+        Assert.Equal(4.6f, Time.Now - ready, 0.08f);
+        Assert.Equal(["minigame_3_2_1", "minigame_3_2_1", "minigame_3_2_1", "minigame_start"], game.Heard.TakeLast(4));
+        Assert.Equal(device != Device.Touch, game.Find<PlayerInputZone>().IsHidden);
+    }
+
+    [Theory]
+    [InlineData(0, "Hard Medium Medium Easy")]
+    [InlineData(1, "Hard Medium Easy None")]
+    [InlineData(2, "Medium Easy None None")]
+    [InlineData(3, "Medium None None None")]
+    public void DifficultiesAreDealtByTheNumberOfComputers(int humans, string expected)
+    {
+        using var game = HeadlessGame.Start(Scene, humans: humans);
+        IReadOnlyList<MinigamePlayer> seats = game.Find<MinigameGameManager>().Seats;
+        Assert.Equal(expected, string.Join(' ', seats.Select(seat => seat.aiBehaviour).Order()));
+        Assert.All(seats.Take(humans), seat => Assert.Equal(AiBehaviour.None, seat.aiBehaviour));
+    }
+
+    [Fact]
+    public void AComputersZoneIgnoresFingersAndScoresKeepTheirSign()
+    {
+        using var game = HeadlessGame.Start(Scene);
+        PlayerInputZonesController zones = game.ReadyUp().RunUntilPlay().Find<PlayerInputZonesController>();
+        PlayerInputButton computers = zones.GetPlayerButton(1, ButtonType.Primary)!;
+        computers.OnDown += () => Assert.Fail("A finger pressed a computer's button.");
+        game.Click(computers.Node);
+
+        zones.SetPlayerScoreText(0, -5);
+        zones.SetPlayerScoreText(1, 12);
+        Assert.Equal(["-5", "12"], zones.playerInputZones.Take(2).Select(zone => zone.scoreUI!.scoreText.Text));
+
+        int hidden = 0;
+        zones.HidePlayerScores(() => hidden++);
+        game.Run(1);
+        Assert.Equal(1, hidden);
+    }
+
+    [Fact]
+    public void EmptyingAZoneCancelsTheCallbackOfItsPopIn()
+    {
+        using var game = HeadlessGame.Start(Scene);
+        PlayerInputZone zone = game.Find<PlayerInputZone>();
+        zone.SetPopulated(true, 0.2f, () => Assert.Fail("An empty zone reported itself filled."));
+        zone.SetPopulated(false);
+        game.Run(1);
+    }
+
+    [Fact]
+    public void TheBackButtonLeavesWithNoResultAndStopsTheMusic()
+    {
+        using var game = HeadlessGame.Start(Scene);
+        game.ReadyUp().RunUntilPlay();
+        Assert.True(Audio.IsPlaying("music_minigame"));
+
+        game.Click(game.Find<MinigameGameScreen>().Node.GetInChildren<Button>()!.Node);
+        Assert.True(LoadingScene.IsLoading);
+        Assert.False(Audio.IsPlaying("music_minigame"));
+        Assert.Empty(GameData.Instance.PreviousGameResult.PlayerResults);
+    }
+
+    [Fact]
+    public void TheClockBeepsThroughItsLastThreeSecondsAndThePowerBarIsEasedTwice()
+    {
+        using var game = HeadlessGame.Start(Scene, humans: 4);
+        PowerBar bar = game.ReadyUp().RunUntilPlay().Find<PowerBar>();
+        bar.StartPowerBar();
+        game.Run(1.5f);
+        Assert.Equal(0.5f, bar.GetPowerValue(), 0.03f);
+        Assert.Equal(0.29f, bar.StopPowerBar(), 0.03f);
+
+        game.Heard.Clear();
+        game.Run(25.4f);
+        Assert.Empty(game.Heard);
+        game.Run(3.2f);
+        Assert.Equal(["minigame_timer_beep", "minigame_timer_beep", "minigame_timer_beep", "minigame_end"], game.Heard);
+    }
+}
