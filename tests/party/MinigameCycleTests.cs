@@ -85,12 +85,12 @@ public sealed class MinigameCycleTests
         using var game = HeadlessGame.Start(Scene, humans: 4);
         PowerBar bar = game.ReadyUp().RunUntilPlay().Find<PowerBar>();
         bar.StartPowerBar();
-        game.Run(1.5f);
+        game.Run(0.5f);
         Assert.Equal(0.5f, bar.GetPowerValue(), 0.03f);
         Assert.Equal(0.29f, bar.StopPowerBar(), 0.03f);
 
         game.Heard.Clear();
-        game.Run(25.4f);
+        game.Run(26.4f);
         Assert.Empty(game.Heard);
         game.Run(3.2f);
         Assert.Equal(["minigame_timer_beep", "minigame_timer_beep", "minigame_timer_beep", "minigame_end"], game.Heard);

@@ -10,8 +10,9 @@ static class VideosVerb
     const int Side = 432;
     const int FramesPerSecond = 12;
     const int Seconds = 5;
-    const int JpegQuality = 68;
     const int LargestFile = 1_500_000;
+    const int RoomForIndex = 10_000;
+    const int BestQuality = 70;
 
     public static Command Create()
     {
@@ -26,7 +27,9 @@ static class VideosVerb
     {
         using var game = HeadlessGame.Start(scene.Name, seed: 1 + (int)scene.Listed!, humans: 0, Device.Gamepad);
         game.ReadyUp().RunUntilPlay().Run(scene.DemoStart);
-        byte[][] frames = [.. Enumerable.Range(0, Seconds * FramesPerSecond).Select(_ => PlayArea(game.Run(1f / FramesPerSecond)))];
+        SKImage[] pictures = [.. Enumerable.Range(0, Seconds * FramesPerSecond).Select(_ => PlayArea(game.Run(1f / FramesPerSecond)))];
+        byte[][] frames = [.. pictures.Select(picture => Encode(picture, (LargestFile - RoomForIndex) / pictures.Length))];
+        Array.ForEach(pictures, picture => picture.Dispose());
         string path = Content.PathOf(GameData.Instance.GetMinigameData(scene.Listed.Value).DemoVideoLocation);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         Mp4Writer.Write(path, frames, Side, Side, FramesPerSecond);
@@ -35,12 +38,23 @@ static class VideosVerb
         return size <= LargestFile;
     }
 
-    static byte[] PlayArea(HeadlessGame game)
+    static SKImage PlayArea(HeadlessGame game)
     {
         const int Width = Side * 16 / 9;
         using SKImage screen = game.Host.Screenshot(Width, Side);
-        using SKImage square = screen.Subset(SKRectI.Create((Width - Side) / 2, 0, Side, Side));
-        using SKData jpeg = square.Encode(SKEncodedImageFormat.Jpeg, JpegQuality);
-        return jpeg.ToArray();
+        return screen.Subset(SKRectI.Create((Width - Side) / 2, 0, Side, Side));
+    }
+
+    /// <summary>At the best quality that fits.</summary>
+    static byte[] Encode(SKImage picture, int mostBytes)
+    {
+        for (int quality = BestQuality; ; quality -= 3)
+        {
+            using SKData jpeg = picture.Encode(SKEncodedImageFormat.Jpeg, quality);
+            if (jpeg.Size <= mostBytes || quality < 10)
+            {
+                return jpeg.ToArray();
+            }
+        }
     }
 }

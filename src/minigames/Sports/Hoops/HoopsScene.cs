@@ -46,8 +46,8 @@ public sealed class HoopsScene() : MinigameScene<Hoops_GameManager, Hoops_Screen
             tent.Stand("tent/fans_back", side * 4.2f, 0.9f, 5.5f).Bobbing(0.04f, 1.1f);
             tent.Stand("tent/fans_front", side * 4.3f, 0.35f, 5).Bobbing(0.05f, 0.8f);
             tent.Stand("tent/lights", side * 3.4f, 2.55f, 5.9f).Swaying(1, 4);
-            tent.Stand("tent/balloons", side * 3.85f, 0, 0.3f).Scaled(0.8f).Swaying(4, 3.3f);
-            tent.Stand("tent/popcorn", side * 3.45f, 0, -0.6f).Scaled(0.6f);
+            tent.Stand("tent/balloons", side * 3.8f, 0, -0.2f).Scaled(0.62f).Swaying(4, 3.3f);
+            tent.Stand("tent/popcorn", side * 3.2f, 0, 0.3f).Scaled(0.6f);
         }
 
         tent.Stand("tent/barrier", z: 4.6f).Tiled(14, 0.64f);
@@ -106,7 +106,7 @@ public sealed class HoopsScene() : MinigameScene<Hoops_GameManager, Hoops_Screen
 
         Sprite sight = node.Stand("toss/marker", 0, 0, HoopsPlayer.MIN_FIRE_DISTANCE).OnLayer(Layers.Effects);
         Canvas meter = Canvas.Sign(node, "power bar");
-        meter.Node.Position = node.Position + (corner.Y < 0 ? new Vector3(-corner.X * 0.95f, 0, -0.85f) : new Vector3(corner.X * 1.1f, 0.6f, 0));
+        meter.Node.Position = node.Position + (corner.Y < 0 ? new Vector3(-corner.X * 0.95f, 0, -0.45f) : new Vector3(corner.X * 1.05f, 0.3f, -0.4f));
         (Image fill, Image ghost) = Stage.PowerMeter(meter.Scaled(0.62f).Root);
 
         return node.Add(new HoopsPlayer
