@@ -20,10 +20,10 @@ sealed class SoundClip
     /// <summary>Decodes an effect in the background, so that it is ready by the time the loading cover lifts.</summary>
     public void Prepare()
     {
-        if (Category != Audio.Music && !File.IsSilent)
+        if (Category != Audio.Music)
         {
             // A failure is kept by the lazy value, and reported when the sound is played.
-            _ = Task.Run(() => decoded.Value);
+            _ = Task.Run(() => File.IsSilent ? null : decoded.Value);
         }
     }
 

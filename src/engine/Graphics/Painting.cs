@@ -24,8 +24,10 @@ public static class Painting
         return imagePaint;
     }
 
-    public static SKPaint Fill(Color colour)
+    /// <param name="smoothEdges">False is much cheaper, for a shape whose edges an outline will cover.</param>
+    public static SKPaint Fill(Color colour, bool smoothEdges = true)
     {
+        fillPaint.IsAntialias = smoothEdges;
         fillPaint.Color = colour.ToSkia();
         return fillPaint;
     }
@@ -57,6 +59,22 @@ public static class Painting
         at = new SKPoint(Math.Clamp(at.X, box.Left, box.Right), Math.Clamp(at.Y, box.Top, box.Bottom));
         SKPoint here = m.MapPoint(at);
         return MathF.Max((m.MapPoint(at.X + 1, at.Y) - here).Length, (m.MapPoint(at.X, at.Y + 1) - here).Length);
+    }
+
+    /// <summary>The fewest pixels that a unit of the visible part of this box covers: in perspective, at its far end.</summary>
+    public static float LeastScaleOf(SKCanvas canvas, SKRect box)
+    {
+        SKMatrix m = canvas.TotalMatrix;
+        float least = float.MaxValue;
+        SKRect seen = m.Persp0 == 0 && m.Persp1 == 0 ? box : SKRect.Intersect(box, canvas.LocalClipBounds);
+        for (int corner = 0; corner < 4; corner++)
+        {
+            var at = new SKPoint(corner % 2 == 0 ? seen.Left : seen.Right, corner < 2 ? seen.Top : seen.Bottom);
+            SKPoint here = m.MapPoint(at);
+            least = MathF.Min(least, MathF.Min((m.MapPoint(at.X + 1, at.Y) - here).Length, (m.MapPoint(at.X, at.Y + 1) - here).Length));
+        }
+
+        return least;
     }
 
     /// <summary>A node's y-up rectangle as the y-down box that it is painted in.</summary>

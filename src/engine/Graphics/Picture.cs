@@ -17,14 +17,17 @@ public sealed class Picture
     const float PreparedArea = 1024 * 1024;
     const int FramesKeptUnused = 600;
 
-    static readonly SKSamplingOptions TiledSampling = new(SKFilterMode.Linear, SKMipmapMode.Nearest);
+    /// <summary>An image drawn smaller than this shimmers without mipmaps.</summary>
+    const float MostShrunk = 0.33f;
+
+    static readonly SKSamplingOptions Mipmapped = new(SKFilterMode.Linear, SKMipmapMode.Nearest);
 
     readonly Func<string>? source;
     readonly Lock drawing = new();
     readonly List<Raster> rasters = [];
     SKPicture? vector;
     bool parsed;
-    Task<Raster>? coming;
+    Lazy<Raster>? coming;
 
     internal Picture(string id, SKRect bounds, Func<string>? source) => (Id, Bounds, this.source) = (id, bounds, source);
 
@@ -84,10 +87,11 @@ public sealed class Picture
     public void DrawTiled(SKCanvas canvas, SKRect box, SKPoint shift, Color tint, bool additive = false)
     {
         Raster raster = RasterAt(Painting.ScaleOf(canvas, box));
-        raster.Tiles ??= raster.Image.ToShader(SKShaderTileMode.Repeat, SKShaderTileMode.Repeat, TiledSampling,
-            SKMatrix.CreateScale(Bounds.Width / raster.Image.Width, Bounds.Height / raster.Image.Height));
+
+        // Mipmaps double the cost of a pixel on a software renderer, so only a ground that runs into the distance gets them.
+        bool recedes = Painting.LeastScaleOf(canvas, box) * Bounds.Width < MostShrunk * raster.Image.Width;
         SKPaint paint = Painting.Tinted(tint, additive);
-        paint.Shader = raster.Tiles;
+        paint.Shader = recedes ? raster.FarTiles ??= Repeat(raster.Image, Mipmapped) : raster.Tiles ??= Repeat(raster.Image, Painting.Smooth);
         canvas.Save();
         canvas.Translate(box.Left + shift.X, box.Top + shift.Y);
         canvas.DrawRect(-shift.X, -shift.Y, box.Width, box.Height, paint);
@@ -104,13 +108,17 @@ public sealed class Picture
         if (rasters.Count == 0)
         {
             int level = LevelFor(MathF.Min(Compositor.Current.PixelsPerUnit, MathF.Sqrt(PreparedArea / (Bounds.Width * Bounds.Height))));
-            coming ??= Task.Run(() => Rasterise(level));
+            coming ??= RasteriseLater(level);
         }
     }
 
     internal void Release()
     {
-        coming?.ContinueWith(task => task.Result.Dispose(), TaskScheduler.Default);
+        if (coming is { } unwanted)
+        {
+            Task.Run(() => unwanted.Value.Dispose());
+        }
+
         coming = null;
         rasters.ForEach(raster => raster.Dispose());
         rasters.Clear();
@@ -135,9 +143,9 @@ public sealed class Picture
 
     Raster RasterAt(float scale)
     {
-        if (coming is not null && (coming.IsCompleted || rasters.Count == 0))
+        if (coming is not null && (coming.IsValueCreated || rasters.Count == 0))
         {
-            rasters.Add(coming.Result);
+            rasters.Add(coming.Value);
             coming = null;
         }
 
@@ -173,7 +181,16 @@ public sealed class Picture
         return Math.Min(wanted, (int)MathF.Floor(2 * MathF.Log2(most)));
     }
 
-    Task<Raster> RasteriseLater(int level) => Task.Run(() => Rasterise(level));
+    SKShader Repeat(SKImage image, SKSamplingOptions sampling) => image.ToShader(SKShaderTileMode.Repeat, SKShaderTileMode.Repeat, sampling,
+        SKMatrix.CreateScale(Bounds.Width / image.Width, Bounds.Height / image.Height));
+
+    /// <summary>Whoever asks for the value first makes it, so a frame that needs it now never waits behind the rest of the queue.</summary>
+    Lazy<Raster> RasteriseLater(int level)
+    {
+        var raster = new Lazy<Raster>(() => Rasterise(level));
+        Task.Run(() => raster.Value);
+        return raster;
+    }
 
     Raster Rasterise(int level)
     {
@@ -242,11 +259,14 @@ public sealed class Picture
 
         public SKShader? Tiles { get; set; }
 
+        public SKShader? FarTiles { get; set; }
+
         public int LastFrame { get; set; }
 
         public void Dispose()
         {
             Tiles?.Dispose();
+            FarTiles?.Dispose();
             image.Dispose();
         }
     }

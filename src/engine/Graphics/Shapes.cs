@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Jamboreo.Engine;
@@ -5,20 +6,24 @@ namespace Jamboreo.Engine;
 /// <summary>Outlines that change every frame.</summary>
 static class Shapes
 {
-    // A path builder hands out a new path object for every shape; refilling one path is the only way to draw them without allocating.
-#pragma warning disable CS0618
-    static readonly SKPath path = new();
+    // The managed wrapper makes new objects for every path, kilobytes a frame in a scene with a few solids, so these go to Skia directly.
+    const string Skia = "libSkiaSharp";
 
-    public static void DrawPolygon(SKCanvas canvas, ReadOnlySpan<SKPoint> points, SKPaint paint) => canvas.DrawPath(Polygon(points), paint);
+    static readonly SKPathBuilder builder = new();
 
-    /// <summary>Good until the next shape is asked for.</summary>
-    public static SKPath Polygon(ReadOnlySpan<SKPoint> points)
+    public static void DrawPolygon(SKCanvas canvas, ReadOnlySpan<SKPoint> points, SKPaint paint)
     {
-        path.Reset();
-        path.AddPoly(points, close: true);
-        return path;
+        nint path = NewPolygon(points);
+        sk_canvas_draw_path(canvas.Handle, path, paint.Handle);
+        sk_path_delete(path);
     }
-#pragma warning restore CS0618
+
+    public static void ClipToPolygon(SKCanvas canvas, ReadOnlySpan<SKPoint> points)
+    {
+        nint path = NewPolygon(points);
+        sk_canvas_clip_path_with_operation(canvas.Handle, path, SKClipOperation.Intersect, antialias: true);
+        sk_path_delete(path);
+    }
 
     /// <summary>Writes the convex hull of some points, by gift wrapping, and returns how many corners it has.</summary>
     public static int Hull(ReadOnlySpan<SKPoint> points, Span<SKPoint> hull)
@@ -52,4 +57,25 @@ static class Shapes
         while (at != first && count < hull.Length);
         return count;
     }
+
+    static nint NewPolygon(ReadOnlySpan<SKPoint> points)
+    {
+        sk_pathbuilder_add_poly(builder.Handle, ref MemoryMarshal.GetReference(points), points.Length, close: true);
+        return sk_pathbuilder_detach_path(builder.Handle);
+    }
+
+    [DllImport(Skia)]
+    static extern void sk_pathbuilder_add_poly(nint builder, ref SKPoint points, int count, [MarshalAs(UnmanagedType.I1)] bool close);
+
+    [DllImport(Skia)]
+    static extern nint sk_pathbuilder_detach_path(nint builder);
+
+    [DllImport(Skia)]
+    static extern void sk_canvas_draw_path(nint canvas, nint path, nint paint);
+
+    [DllImport(Skia)]
+    static extern void sk_canvas_clip_path_with_operation(nint canvas, nint path, SKClipOperation operation, [MarshalAs(UnmanagedType.I1)] bool antialias);
+
+    [DllImport(Skia)]
+    static extern void sk_path_delete(nint path);
 }

@@ -81,7 +81,7 @@ public sealed class Solid : Renderer
         outline = outline[..Shapes.Hull(projected, outline)];
 
         // The whole silhouette is laid down first, in the lit colour; that covers the lit sides and the seams between faces.
-        Shapes.DrawPolygon(view.Canvas, outline, Painting.Fill(TintIn(view)));
+        Shapes.DrawPolygon(view.Canvas, outline, Painting.Fill(TintIn(view), smoothEdges: OutlineWidth <= 0));
         if (IsRound)
         {
             DrawShadedBand(view, eye, light);
@@ -165,7 +165,7 @@ public sealed class Solid : Renderer
             loop[i] = projected[face.Loop[i]];
         }
 
-        Shapes.DrawPolygon(view.Canvas, loop, Painting.Fill((face.Colour ?? Color with { A = 1 }) * lighting));
+        Shapes.DrawPolygon(view.Canvas, loop, Painting.Fill((face.Colour ?? Color with { A = 1 }) * lighting, smoothEdges: OutlineWidth <= 0));
         if (face.Picture is not null && view.EnterPlane(PlaneOf(face) * world, null))
         {
             face.Picture.Draw(view.Canvas, SKRect.Create(Art.UnitsPerWorldUnit, Art.UnitsPerWorldUnit), lighting);

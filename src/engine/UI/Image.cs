@@ -106,6 +106,6 @@ public sealed class Image(Picture? picture = null) : Graphic
             slice[i + 1] = slice[0] + new SKPoint(sin * reach, -cos * reach);
         }
 
-        canvas.ClipPath(Shapes.Polygon(slice), antialias: true);
+        Shapes.ClipToPolygon(canvas, slice);
     }
 }
