@@ -143,7 +143,10 @@ public static class Audio
                 if (!known.TryGetValue(path, out SoundClip? clip))
                 {
                     clip = new SoundClip(path, category);
-                    (now.Mixer is null ? null : clip)?.Prepare();
+                    if (!Runtime.Host.IsHeadless)
+                    {
+                        clip.Prepare(audible: now.Mixer is not null);
+                    }
                 }
 
                 now.Clips[Path.GetFileNameWithoutExtension(file)] = now.ClipsByPath[path] = clip;

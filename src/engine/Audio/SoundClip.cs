@@ -17,15 +17,11 @@ sealed class SoundClip
 
     public SoundFile File => file.Value;
 
-    /// <summary>Decodes an effect in the background, so that it is ready by the time the loading cover lifts.</summary>
-    public void Prepare()
-    {
-        if (Category != Audio.Music)
-        {
-            // A failure is kept by the lazy value, and reported when the sound is played.
-            _ = Task.Run(() => File.IsSilent ? null : decoded.Value);
-        }
-    }
+    /// <summary>
+    /// Reads the header in the background, which takes some milliseconds, and decodes an effect that will be heard, so that the first
+    /// playing costs the frame nothing. A failure is kept by the lazy value, and reported when the sound is played.
+    /// </summary>
+    public void Prepare(bool audible) => Task.Run(() => File.IsSilent || !audible || Category == Audio.Music ? null : decoded.Value);
 
     public Voice NewVoice() => new(File, Category == Audio.Music ? new StreamedSource(File) : new DecodedSource(decoded, File.Channels));
 }

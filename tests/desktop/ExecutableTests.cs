@@ -1,0 +1,134 @@
+using SkiaSharp;
+
+namespace Jamboreo.Tests.Desktop;
+
+/// <summary>The game as a player starts it, on good machines and bad. Each run opens on a minigame's intro, whose card waits for a tap.</summary>
+public sealed class ExecutableTests(VirtualDisplay display) : IClassFixture<VirtualDisplay>, IDisposable
+{
+    const string Scene = "HoopsGame";
+
+    static readonly string Game = Path.Combine(AppContext.BaseDirectory, "Jamboreo.dll");
+    static readonly string Tools = Path.Combine(AppContext.BaseDirectory, "Jamboreo.Tools.dll");
+
+    readonly string folder = Directory.CreateTempSubdirectory("jamboreo").FullName;
+
+    (string, string) Home => ("JAMBOREO_HOME", Path.Combine(folder, "home"));
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Fact]
+    public void AClickLandsOnItsButtonInAResizedWindow()
+    {
+        using var game = new RunningGame(display, Game, Scene, Home);
+        game.WaitToSee("the intro", ShowsCard);
+        Assert.Equal("Jamboreo", game.Title);
+
+        game.Do("windowsize --sync WINDOW 1 1 sleep 0.2 windowmove WINDOW 0 0 windowsize --sync WINDOW 640 720");
+        Func<float, float, SKColor> Picture(Func<float, float, SKColor> pixel) => (x, y) => pixel(x, 0.25f + y / 2);
+        game.WaitToSee("black bars", pixel => pixel(0.5f, 0.2f) == SKColors.Black && pixel(0.5f, 0.8f) == SKColors.Black && ShowsCard(Picture(pixel)));
+
+        game.Do("mousemove --window WINDOW 69 480 click 1");
+        game.WaitToSee("the game", pixel => ShowsPlay(Picture(pixel)));
+        Assert.Equal(0, game.Close());
+        Assert.DoesNotContain(game.Log, line => line.StartsWith("Error") || line.Contains("OpenGL"));
+    }
+
+    [Fact]
+    public void AKeyReadiesItsSeat()
+    {
+        using var game = new RunningGame(display, Tools, $"play {Scene} --controllers");
+        game.WaitToSee("the intro", ShowsCard);
+        game.Do("windowfocus --sync WINDOW sleep 0.5 key space");
+        game.WaitToSee("the game", ShowsPlay);
+        Assert.Equal(0, game.Close());
+    }
+
+    [Theory]
+    [InlineData("SDL_OPENGL_LIBRARY", "no OpenGL")]
+    [InlineData("SDL_AUDIO_DRIVER", "no audio device")]
+    public void ItRunsOnAMachineThatLacksSomething(string variable, string warning) =>
+        ShowsTheIntroAndWarns(new RunningGame(display, Game, Scene, Home, (variable, "missing")), warning);
+
+    [Fact]
+    public void DamagedPreferencesAreSetAside()
+    {
+        File.WriteAllText(Path.Combine(folder, Preferences.FileName), "{\"music\": tr");
+        ShowsTheIntroAndWarns(new RunningGame(display, Game, Scene, ("JAMBOREO_HOME", folder)), "set aside");
+    }
+
+    [Fact]
+    public void ADataFolderThatCannotBeWrittenIsDoneWithout() =>
+        ShowsTheIntroAndWarns(new RunningGame(display, Game, Scene, ("JAMBOREO_HOME", "/proc/jamboreo")), "cannot be written");
+
+    [Fact]
+    public void GarbageSoundsAndPicturesArePassedOver()
+    {
+        string game = CopyOfTheGame();
+        string content = Path.Combine(folder, "content");
+        Copy(Content.Locate(), content);
+        foreach (string name in (string[])["minigame_name.ogg", "tent.svg"])
+        {
+            File.WriteAllText(Directory.GetFiles(content, name, SearchOption.AllDirectories)[0], "OggS <garbage");
+        }
+
+        ShowsTheIntroAndWarns(new RunningGame(display, game, Scene, Home), "minigame_name.ogg is damaged", "tent.svg cannot be read");
+    }
+
+    [Fact]
+    public void SoundReachesTheAudioDevice()
+    {
+        string recording = Path.Combine(folder, "heard.raw");
+        using var game = new RunningGame(display, Game, Scene, Home, ("SDL_AUDIO_DRIVER", "disk"), ("SDL_AUDIO_DISK_OUTPUT_FILE", recording));
+        game.WaitToSee("the intro, with its sound", pixel => ShowsCard(pixel) && File.ReadAllBytes(recording).Distinct().Count() > 200);
+        Assert.Equal(0, game.Close());
+    }
+
+    [Fact]
+    public void WithNoDisplayItSaysSoInOneLine() => RefusesToStart(new RunningGame(null, Game, Scene, Home), "display");
+
+    [Fact]
+    public void WithNoContentItNamesTheFolder() => RefusesToStart(new RunningGame(display, CopyOfTheGame(), "", Home), Path.Combine(folder, "content"));
+
+    static void ShowsTheIntroAndWarns(RunningGame game, params string[] warnings)
+    {
+        using (game)
+        {
+            game.WaitToSee("the intro", ShowsCard);
+            Assert.Equal(0, game.Close());
+            Assert.All(warnings, warning => Assert.Contains(game.Log, line => line.Contains(warning)));
+        }
+    }
+
+    static void RefusesToStart(RunningGame game, string reason)
+    {
+        using (game)
+        {
+            Assert.Equal(1, game.WaitForExit());
+            Assert.Contains(reason, Assert.Single(game.Log));
+        }
+    }
+
+    /// <summary>The card's cream margins, on both sides of its video.</summary>
+    static bool ShowsCard(Func<float, float, SKColor> pixel) => IsCream(pixel(0.32f, 0.45f)) && IsCream(pixel(0.68f, 0.45f));
+
+    static bool ShowsPlay(Func<float, float, SKColor> pixel) => !ShowsCard(pixel) && pixel(0.5f, 0.9f).Red > 200;
+
+    static bool IsCream(SKColor colour) => colour is { Red: > 245, Green: > 235, Blue: > 215 and < 245 };
+
+    static void Copy(string from, string to)
+    {
+        foreach (string file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+        {
+            string copy = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy);
+        }
+    }
+
+    /// <summary>Away from the checkout, so that it cannot find the content folder there.</summary>
+    string CopyOfTheGame()
+    {
+        Copy(AppContext.BaseDirectory, folder);
+        return Path.Combine(folder, Path.GetFileName(Game));
+    }
+}

@@ -1,0 +1,79 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using SkiaSharp;
+
+namespace Jamboreo.Tests.Desktop;
+
+/// <summary>The real executable in a process of its own, seen only from outside: by its window, its log and its exit code.</summary>
+sealed class RunningGame : IDisposable
+{
+    static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+
+    readonly ConcurrentQueue<string> log = new();
+    readonly VirtualDisplay? display;
+    readonly Process process;
+    string window = "";
+
+    public RunningGame(VirtualDisplay? display, string program, string arguments, params (string Name, string Value)[] environment)
+    {
+        this.display = display;
+        var start = new ProcessStartInfo("dotnet", $"\"{program}\" {arguments}") { RedirectStandardError = true };
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        start.Environment.Remove("SDL_VIDEO_DRIVER");
+        (start.Environment["DISPLAY"], start.Environment["SDL_AUDIO_DRIVER"], start.Environment["LC_ALL"]) = (display?.Name, "dummy", "C");
+        Array.ForEach(environment, variable => start.Environment[variable.Name] = variable.Value);
+        process = Process.Start(start)!;
+        process.ErrorDataReceived += (_, line) => log.Enqueue(line.Data ?? "");
+        process.BeginErrorReadLine();
+    }
+
+    public string[] Log => [.. log.Where(line => line.Length > 0)];
+
+    public string Title => display!.Xdotool($"getwindowname {window}");
+
+    public static void AskToEnd(Process process) => Process.Start("sh", ["-c", $"kill {process.Id}"]).WaitForExit();
+
+    /// <summary>Waits until the window shows something. The test gets a pixel of the picture at shares of its width and height.</summary>
+    public void WaitToSee(string what, Func<Func<float, float, SKColor>, bool> test)
+    {
+        for (var clock = Stopwatch.StartNew(); clock.Elapsed < Patience && !process.HasExited; Thread.Sleep(100))
+        {
+            window = display!.Xdotool($"search --onlyvisible --pid {process.Id}");
+            if (window.Length == 0)
+            {
+                continue;
+            }
+
+            using SKBitmap? picture = display.Photograph(window);
+            if (picture is not null && test((x, y) => picture.GetPixel((int)(x * picture.Width), (int)(y * picture.Height))))
+            {
+                return;
+            }
+        }
+
+        Assert.Fail($"The window never showed {what}.\n{string.Join('\n', Log)}");
+    }
+
+    /// <summary>Runs xdotool, with WINDOW standing for the game's window.</summary>
+    public void Do(string commands) => display!.Xdotool(commands.Replace("WINDOW", window));
+
+    public int Close()
+    {
+        AskToEnd(process);
+        return WaitForExit();
+    }
+
+    public int WaitForExit()
+    {
+        Assert.True(process.WaitForExit(Patience), "The game did not end.");
+        process.WaitForExit();
+        return process.ExitCode;
+    }
+
+    public void Dispose()
+    {
+        process.Kill();
+        process.WaitForExit();
+        process.Dispose();
+    }
+}
