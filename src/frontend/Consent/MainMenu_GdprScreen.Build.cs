@@ -1,0 +1,60 @@
+using Halvorn_GDPR;
+
+namespace Jamboreo.Frontend;
+
+public sealed partial class MainMenu_GdprScreen
+{
+    /// <summary>Over the menu's own screens, under the privacy overlay.</summary>
+    const int CanvasOrder = 50;
+
+    /// <summary>The screen and its pop-up, hidden, on a canvas of their own. The game asks no permissions and sends no notifications.</summary>
+    public static MainMenu_GdprScreen Create(ScreenManager screens, Enum titleState, VistapaneOverlay overlay)
+    {
+        UiNode canvas = Canvas.OnScreen("consent", CanvasOrder);
+        UiNode root = canvas.Stretch("consent screen").Hidden();
+        Image backdrop = root.Stretch("backdrop").Add(new Image("consent/evening") { BlocksPointer = true });
+        UiNode prompts = root.Box("prompts", 0, -496);
+        prompts.PadGlyph("south", 40, 0, 60);
+        prompts.KeyCap("", -50, 0, 60).Ui().Icon("down", 0, 4, 34);
+        prompts.KeyCap("", -116, 0, 60).Ui().Icon("up", 0, 4, 34);
+        prompts.Heading("consent_move", -390, 0, size: 38, width: 440).Aligned(TextAlign.Right);
+        prompts.Heading("consent_choose", 310, 0, size: 38, width: 440).Aligned(TextAlign.Left);
+
+        UiNode popUp = canvas.Stretch("pop-up").Hidden();
+        popUp.Add(new AspectRatioCalculator { minAspectRatio = 4f / 3, maxAspectRatio = 16f / 9 });
+        var shade = popUp.Stretch("shade").Add(new Image { Color = Color.Clear });
+        Label hint = popUp.Heading("consent_join_hint", 0, -496, size: 38, width: 1700);
+        var page = new TermsPage(popUp);
+        LocalisationManager texts = popUp.Add(new LocalisationManager
+        {
+            localisedTextBoxes = [.. popUp.All<LocalisedText>()],
+            fontManager = popUp.Add(new FontManager
+            {
+                fontsByCountry = [new(FontWeight.Black, FontGroup.HEADER, "default"), new(FontWeight.Bold, FontGroup.BODY, "default")],
+                headTextBoxes = [page.Heading],
+                bodyTextBoxes = [.. page.Paragraphs],
+            }),
+        });
+        PopUpManager manager = popUp.Add(new PopUpManager
+        {
+            localisationManager = texts,
+            background = shade.Node.Add(new FadeOutBack { back = shade }),
+            webViewOverlay = overlay,
+            OnlyShowOnce = true,
+        });
+        page.Continue.Clicked += manager.GoNextPage;
+        return root.Add(new MainMenu_GdprScreen
+        {
+            screenMananger = screens,
+            titleState = titleState,
+            gdprScreen = manager,
+            scrollBarController = page.Scroller,
+            backgroundImage = backdrop,
+            defaultSelectedGO = page.Scroller.view.Scrollbar.Node,
+            buttons = [prompts],
+            buttonImages = [.. prompts.All<Image>()],
+            buttonTexts = [.. prompts.All<Label>()],
+            joinHint = hint.Node,
+        });
+    }
+}

@@ -1,0 +1,20 @@
+namespace Halvorn_GDPR;
+
+/// <summary>Opens the address that the consent file gives under a key. On a button, bind the click to <see cref="OnButtonSelect"/>.</summary>
+public sealed class OpenHyperlinks : Component, IPointerHandler
+{
+    public required string key;
+    public PopUpManager? popUpManager;
+
+    public void OnButtonSelect() => popUpManager!.OpenURL(popUpManager.localisationManager.GetLocalisedValue(key));
+
+    public void OnPointerClick(PointerEvent data)
+    {
+        if (Node.Get<Button>() is null && this.Ui().Contains(data.Position))
+        {
+            OnButtonSelect();
+        }
+    }
+
+    protected override void OnCreate() => popUpManager ??= Node.GetInParent<PopUpManager>();
+}

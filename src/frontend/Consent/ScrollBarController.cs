@@ -1,0 +1,71 @@
+namespace Halvorn_GDPR;
+
+/// <summary>Lets a controller scroll the consent text, and holds the toggle after it back until the text has been read.</summary>
+public sealed class ScrollBarController : Component
+{
+    /// <summary>The bar's value, at or below which the text counts as read.</summary>
+    const float ReadMark = 0.1f;
+
+    public required ScrollView view;
+    public required Toggle nextElement;
+
+    /// <summary>Shown while a controller has the text selected.</summary>
+    public Node? highlight;
+
+    /// <summary>Of the whole text, a second.</summary>
+    public float scrollSpeed = 4.5f;
+
+    bool canScroll;
+    bool controllerConnected;
+    float? lastUnread;
+
+    Scrollbar scrollbar => view.Scrollbar;
+
+    /// <summary>1 at the top and 0 at the end. A text that fits has nothing left to read.</summary>
+    float Unread => view.Overflow > 0 ? scrollbar.Value : 0;
+
+    public void EnableGamepadControls() => controllerConnected = true;
+
+    public void OnScrollChanged()
+    {
+        nextElement.Interactable |= Unread <= ReadMark;
+        LeadOn(Unread <= 0);
+    }
+
+    protected override void OnEnable()
+    {
+        controllerConnected = Controllers.JoystickCount > 0;
+        nextElement.Interactable |= !controllerConnected;
+    }
+
+    protected override void Update()
+    {
+        highlight?.Active = controllerConnected && scrollbar.IsSelected;
+        scrollbar.Handle.Active = view.Overflow > 0;
+        if (!controllerConnected)
+        {
+            return;
+        }
+
+        InputPlayer systemPlayer = Controllers.SystemPlayer;
+        if (canScroll)
+        {
+            scrollbar.Value += Time.Delta * scrollSpeed * (systemPlayer.GetButton("UIUp") ? 1 : systemPlayer.GetButton("UIDown") ? -1 : 0);
+        }
+
+        if (lastUnread != Unread)
+        {
+            lastUnread = Unread;
+            OnScrollChanged();
+        }
+
+        // Not before the toggle can be used: with scrolling off as well, there would be no way on.
+        if (systemPlayer.GetButtonUp("UISubmit") && scrollbar.IsSelected && nextElement.Interactable)
+        {
+            nextElement.Select();
+            LeadOn(true);
+        }
+    }
+
+    void LeadOn(bool leads) => (scrollbar.Navigation, canScroll) = (leads ? new Navigation(Down: nextElement) : Navigation.None, !leads);
+}
