@@ -18,11 +18,11 @@ sealed class TermsPage
     public TermsPage(UiNode popUp)
     {
         UiNode page = popUp.Stretch("Popup Page 1");
-        Cast.HostPuppet(page.Box("host", -730, -400)).Scaled(-1.9f, 1.9f);
+        Cast.HostPuppet(page.Box("host", -715, -400)).Scaled(-1.6f, 1.6f);
         UiNode panel = Hung(page.Panel(170, 0, PanelWidth, 0).Ui());
         rows = AtTop(panel.Box("rows"));
         rows.Add(new ElementPositioner { spacing = RowGap, container = rows, contentParent = rows });
-        Heading = Bind(Row("heading", 70).Ribbon(null, 0, 30, 960, Hue.Purple), "title", isButton: true);
+        Heading = Bind(Row("heading", 92).Ribbon(null, 0, 42, 960, Hue.Purple), "title", isButton: true);
 
         UiNode reader = Row("text", MostTextHeight);
         Image highlight = reader.Stretch("halo", -26).Hidden().Add(new Image("ui/halo") { Slice = 80 });
