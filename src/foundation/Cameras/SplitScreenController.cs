@@ -32,6 +32,7 @@ public class SplitScreenController : Component
         teamOneCamera.Viewport = teamOneCamera.Viewport with { Y = 0, Height = 0.5f };
         teamTwoCamera.Viewport = teamTwoCamera.Viewport with { Y = 0.5f, Height = 0.5f };
         Divider.AnchoredPosition = Divider.AnchoredPosition with { Y = 0 };
+        teamOneCamera.Enabled = teamTwoCamera.Enabled = true;
         currentState = SplitScreenState.Standard;
     }
 
@@ -63,13 +64,16 @@ public class SplitScreenController : Component
         if (finished)
         {
             currentState = teamOne ? SplitScreenState.T1FullScreen : SplitScreenState.T2FullScreen;
+
+            // Nothing shows of the covered half, so it need not be drawn.
+            (teamOne ? teamTwoCamera : teamOneCamera).Enabled = false;
             fillScreenCompleteCallback?.Invoke();
         }
     }
 
     void StartFill(Camera growing, Camera covered, SplitScreenState animating, Action? onComplete)
     {
-        (growing.Depth, covered.Depth) = (0, -1);
+        (growing.Depth, covered.Depth, growing.Enabled) = (0, -1, true);
         (fillScreenCompleteCallback, timer, currentState) = (onComplete, ANIMATION_DURATION, animating);
     }
 }

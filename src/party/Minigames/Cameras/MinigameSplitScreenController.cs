@@ -8,6 +8,30 @@ public class MinigameSplitScreenController : SplitScreenController
     /// <summary>Between left and right, in a game of four quadrants.</summary>
     public Image? verticalDividerImage;
 
+    public static bool IsTeamOne(int seat) => seat < 2;
+
+    /// <summary>Pans a seat's camera to a point, and slides the upright divider away from the seat's side.</summary>
+    public virtual void CloseInOn(int seat, Vector3 position)
+    {
+        if (IsTeamOne(seat))
+        {
+            LerpTopCameraToPosition(position);
+        }
+        else
+        {
+            LerpBottomCameraToPosition(position);
+        }
+
+        if (Stage.Corner(seat).X < 0)
+        {
+            LerpOutDividerRight();
+        }
+        else
+        {
+            LerpOutDividerLeft();
+        }
+    }
+
     /// <summary>Pans team one's camera, which despite the name shows the bottom half.</summary>
     public virtual void LerpTopCameraToPosition(Vector3 position) => Pan(teamOneCamera, position);
 

@@ -128,6 +128,7 @@ public sealed class Stage
     /// <summary>
     /// Two cameras, team one's below and team two's above and upside down, with a divider and a countdown for each side. Each half of
     /// the play area is twice as wide as it is high; a half that fills the screen keeps its field of view, and so zooms in twofold.
+    /// The halves are opaque, since one grows over the other: stand a sky in each half's world, not with <see cref="Sky"/>.
     /// </summary>
     /// <param name="quadrants">Also divides left from right.</param>
     public T SplitScreen<T>(T controller, Vector3 teamOneLookAt, Vector3 teamTwoLookAt, float pitch, float distance, float fieldOfView = 30, bool quadrants = false)
@@ -139,6 +140,10 @@ public sealed class Stage
         controller.verticalDividerImage = quadrants ? Divider(DividerWidth, PlayArea) : null;
         controller.dividerImage = Divider(PlayArea, DividerWidth);
         HudFurniture.SplitCountdown(screens.gameScreen.countdownTimer);
+        (screens as SplitScreenScreenManager)?.splitScreenController = controller;
+
+        // A draw leaves both halves in view, so its banner lies along the divider, clear of their faces.
+        screens.gameOverScreen.drawAnimationRoot!.LocalPosition = Vector3.Zero;
         return Set.Add(controller);
 
         Image Divider(float width, float height) => Underlay.Box("divider", 0, 0, width, height).Add(new Image { Color = Palette.Ink });
@@ -146,10 +151,19 @@ public sealed class Stage
         Camera Half(string name, Vector3 lookAt, float y, float roll)
         {
             Camera camera = NewCamera(name);
-            (camera.FieldOfView, camera.Viewport) = (fieldOfView, new Rect(0, y, 1, 0.5f));
+            (camera.FieldOfView, camera.Viewport, camera.Background) = (fieldOfView, new Rect(0, y, 1, 0.5f), Palette.Ink);
             Aim(camera.Node, lookAt, pitch, distance).LocalEuler = new Vector3(pitch, 0, roll);
             return camera;
         }
+    }
+
+    /// <summary>A node on the game screen in the middle of a seat's quadrant, turned to face the seat's side of the table.</summary>
+    public UiNode Quadrant(int seat)
+    {
+        Vector2 middle = Corner(seat) * PlayArea / 4;
+        UiNode quadrant = Hud.Box($"quadrant {seat + 1}", middle.X, middle.Y);
+        quadrant.LocalEuler = new Vector3(0, 0, MinigameSplitScreenController.IsTeamOne(seat) ? 0 : 180);
+        return quadrant;
     }
 
     /// <summary>Another screen, the size of the canvas and over the game screen.</summary>
