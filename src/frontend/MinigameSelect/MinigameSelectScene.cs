@@ -1,0 +1,75 @@
+namespace Jamboreo.Frontend;
+
+/// <summary>Free play: a day at the fair, with every minigame hung up in a stall.</summary>
+public sealed partial class MinigameSelectScene() : GameScene("MinigameSelect")
+{
+    const float VideoSide = 520;
+    const float RowPitch = 196;
+
+    static readonly Vector2 BackPlace = new(-850, 440);
+
+    public static Picture? TileOf(Minigame minigame) => Art.Find($"tiles/{minigame.ToString().ToLowerInvariant()}");
+
+    protected override void BuildScene()
+    {
+        var set = new Node("fairground");
+        UiNode canvas = Canvas.OnScreen("free play");
+        MinigameSelect_ScreenManager screens = canvas.Add<MinigameSelect_ScreenManager>();
+        Fairground.Build(set, screens);
+        screens.gameInfoScreen = Information(canvas.Stretch("information").Hidden(), set);
+        screens.gameSelectScreen = Grid(canvas.Stretch("grid").Hidden(), set, screens.gameInfoScreen);
+        screens.resultsScreen = Results(canvas.Stretch("results").Hidden(), set);
+        foreach (AppScreen screen in canvas.All<AppScreen>())
+        {
+            screen.screenMananger = screens;
+        }
+    }
+
+    static MinigameSelect_GameInfoScreen Information(UiNode root, Node set)
+    {
+        UiNode popup = root.Panel(0, 50, 1240, 720).Ui();
+        UiNode screen = popup.Box("screen", -300, -36, VideoSide, VideoSide);
+        popup.Plate(285, 66, 560, 330);
+        MinigameSelect_GameInfoScreen info = root.Add(new MinigameSelect_GameInfoScreen
+        {
+            worldSpaceEquivalent = Fairground.Hoarding(set),
+            popupRoot = popup,
+            poster = screen.Stretch("poster").Add(new Image()),
+            videoPlayer = screen.Stretch("video").Add(new VideoPlayer()),
+            minigameTitleText = popup.Ribbon(null, 0, 366, 900),
+            minigameInfoText = popup.Text(null, 285, 66, 500, 290, size: 48),
+        });
+        screen.Picture("stall/tile_frame", 0, 0, VideoSide + 52, VideoSide + 52).Tinted(Palette.Purple);
+        Button play = popup.TextButton("free_play_start", info.PlayButtonPressed, 285, -222, 520, 160);
+        Button back = root.BackButton(info.BackButtonPressed, BackPlace.X, BackPlace.Y);
+        play.Navigation = new Navigation(Up: back, Left: back);
+        back.Navigation = new Navigation(Down: play, Right: play);
+        info.defaultSelectedGO = play.Node;
+        return info;
+    }
+
+    static MinigameSelect_GameResultsScreen Results(UiNode root, Node set)
+    {
+        MinigameSelect_GameResultsElement[] rows = [.. Enumerable.Range(0, Stage.SeatCount).Select(row => ResultRow(root.Box("row", 0, 190 - row * RowPitch)))];
+        return root.Add(new MinigameSelect_GameResultsScreen
+        {
+            worldSpaceEquivalent = Fairground.Celebration(set, out Image overlay),
+            overlayImage = overlay,
+            elements = rows,
+            characterResultRT = [.. rows.Select(row => row.Node)],
+
+            // On the top row, so that it folds away with it.
+            minigameTitleText = rows[0].Ui().Ribbon(null, 0, 240, 900),
+        });
+    }
+
+    static MinigameSelect_GameResultsElement ResultRow(UiNode row) => row.Add(new MinigameSelect_GameResultsElement
+    {
+        plate = row.Card(40, 0, 900, 150),
+        medal = row.Picture("ui/disc", -400, 0, 184, 184),
+        rankText = row.Heading(null, -400, 2, size: 68, width: 150),
+        faceSkeleton = Cast.Face(row.Box("face", -170, -4)).Scaled(0.72f),
+        nameText = row.Heading(null, 150, 4, size: 84, width: 400),
+        crown = row.Picture("stall/crown", 412, 2).Swaying(8, 1.4f).Node,
+    });
+}

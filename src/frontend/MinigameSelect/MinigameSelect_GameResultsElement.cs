@@ -1,0 +1,38 @@
+namespace Jamboreo.Frontend;
+
+/// <summary>One seat's row of the results.</summary>
+public sealed class MinigameSelect_GameResultsElement : Component
+{
+    /// <summary>Gold, silver, bronze, and wood for the last.</summary>
+    static readonly Color[] Medals = [Color.Hex(0xffd23f), Color.Hex(0xd5dcec), Color.Hex(0xe8a06a), Palette.Grey];
+
+    /// <summary>It draws its own shadow, and lays a right-to-left word out itself.</summary>
+    public required Label rankText;
+    public required Label nameText;
+    public required Image medal;
+    public required Image plate;
+    public required Node crown;
+    public Skeleton? faceSkeleton;
+
+    public int PlayerIndex { get; private set; }
+
+    /// <summary>The clip that the face plays.</summary>
+    public string Mood { get; private set; } = "idle";
+
+    /// <param name="rankCount">How many different scores there are.</param>
+    public void SetupElement(int rankCount, int rankIndex, string rankTranslationKey, PlayerCharacter character, int playerIndex)
+    {
+        rankText.Term = rankTranslationKey;
+        nameText.Term = PlayerData.Instance.GetCharacterNameTranslationKey(character);
+        (medal.Color, plate.Color, crown.Active) = (Medals[rankIndex], PlayerData.Instance.GetColourForPlayerCharacter(character), rankIndex == 0);
+        SetupAnimatedFace(character, rankCount, rankIndex);
+        PlayerIndex = playerIndex;
+    }
+
+    public void SetupAnimatedFace(PlayerCharacter character, int rankCount, int rankIndex)
+    {
+        Mood = rankIndex == 0 ? "happy" : rankIndex == rankCount - 1 ? "sad" : "idle";
+        faceSkeleton?.Dress(Cast.SkinOf(character) == "" ? PlayerCharacter.Pelkin : character);
+        faceSkeleton?.Play(Mood);
+    }
+}
