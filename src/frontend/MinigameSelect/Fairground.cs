@@ -8,7 +8,7 @@ static class Fairground
     const int WheelCars = 8;
 
     static readonly Color[] Paints = [Palette.Red, Palette.Yellow, Palette.Blue, Palette.Orange];
-    static readonly Vector3[] PartyPlaces = [new(-8.45f, -4.2f, 0.01f), new(-6.8f, -5.1f, 0), new(6.8f, -5.1f, 0), new(8.45f, -4.2f, 0.01f)];
+    static readonly Vector3[] PartyPlaces = [new(-8.25f, -3.9f, 0.01f), new(-6.8f, -5.15f, 0), new(6.7f, -5.15f, 0), new(8.1f, -3.9f, 0.01f)];
 
     public static void Build(Node set, ScreenManager screens)
     {
@@ -41,8 +41,8 @@ static class Fairground
         for (int i = 0; i < 6; i++)
         {
             int side = i < 3 ? -1 : 1;
-            hoarding.Far("fair/balloon", side * (5.5f + 0.05f * i), 2.6f - 0.25f * (i % 3)).Tinted(Paints[i % Paints.Length])
-                .Turned(0, 0, side * (12 - 24 * (i % 3))).Swaying(4, 2.6f + 0.3f * i);
+            hoarding.Far("fair/balloon", side * 6.05f, 2.5f - 0.2f * (i % 3)).Tinted(Paints[i % Paints.Length])
+                .Turned(0, 0, side * (-2 - 22 * (i % 3))).Swaying(4, 2.6f + 0.3f * i);
         }
 
         return hoarding;
@@ -53,7 +53,7 @@ static class Fairground
     {
         Node celebration = set.Child("celebration").Hidden();
         UiNode sign = Canvas.Sign(celebration, "dusk").OnLayer(Layers.Floor).Root;
-        overlay = sign.Box("overlay", 0, 0, Screen.Width + 4, Screen.Height + 4).Add(new Image { Color = Palette.Night with { A = 0.62f } });
+        overlay = sign.Box("overlay", 0, 0, Screen.Width + 4, Screen.Height + 4).Add(new Image { Color = Color.Hex(0x35168c, 0.7f) });
         celebration.Place(Effects.Confetti(width: 19), y: 5.6f);
         return celebration;
     }
@@ -75,5 +75,5 @@ static class Fairground
     }
 
     static Skeleton Onlooker(Node set, Vector3 place, int seat) =>
-        Cast.Puppet(set.Child("onlooker", place), PlayerData.Instance.playerInformation[seat].Character).Scaled(place.X < 0 ? -0.95f : 0.95f, 0.95f);
+        Cast.Puppet(set.Child("onlooker", place), PlayerData.Instance.playerInformation[seat].Character).Scaled(place.X < 0 ? -0.88f : 0.88f, 0.88f);
 }

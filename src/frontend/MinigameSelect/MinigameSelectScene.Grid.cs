@@ -38,6 +38,9 @@ public sealed partial class MinigameSelectScene
         next.Node.Add(new NextPrevButtonHandler { gameSelectScreen = grid, popupRoot = grid.nextPageRect });
         pages.ForEach(page => Link([.. page.All<Button>()], back, page == pages[0] ? back : previous, next));
         root.Add(new PageDots { grid = grid, dots = [.. pages.Select((_, page) => root.Picture("ui/disc", (page - (pages.Count - 1) / 2f) * 52, -520, 36, 36))] });
+
+        // Prizes fill the last page's two empty rows. They hang from one of its tiles, so that they flip with it.
+        ((UiNode)pages[^1].Children[1]).Picture("stall/prizes");
         BlankMissingGames(root);
         return grid;
     }
@@ -83,12 +86,9 @@ public sealed partial class MinigameSelectScene
         Image halo = body.Stretch("halo", -24).Hidden().Add(new Image("ui/halo") { Slice = 80 });
         Image picture = body.Stretch("picture", 15).Add(new Image());
         Image frame = body.Picture("stall/tile_frame");
-        MinigameSelect_MinigameButton tile = root.Add(new MinigameSelect_MinigameButton
-        {
-            minigameImage = picture,
-            nameText = body.Pill(0, -112, 314, 60).Ui().Text(null, 0, 1, 280, 0, size: 34),
-        });
-        tile.nameText.Wrap = false;
+        Label name = body.Pill(0, -112, 314, 60).Ui().Text(null, 0, 1, 280, 0, size: 34);
+        name.Wrap = false;
+        MinigameSelect_MinigameButton tile = root.Add(new MinigameSelect_MinigameButton { minigameImage = picture, nameText = name });
         Button button = root.Add(new ButtonFace { body = body.Add(new CanvasGroup()), halo = halo }).AsButton(tile.OnSelect);
         (button.TargetGraphic, button.Colours) = (frame, FrameColours);
     }

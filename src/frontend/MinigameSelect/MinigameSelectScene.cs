@@ -29,7 +29,7 @@ public sealed partial class MinigameSelectScene() : GameScene("MinigameSelect")
     {
         UiNode popup = root.Panel(0, 50, 1240, 720).Ui();
         UiNode screen = popup.Box("screen", -300, -36, VideoSide, VideoSide);
-        popup.Plate(285, 66, 560, 330);
+        popup.Plate(295, 74, 540, 340);
         MinigameSelect_GameInfoScreen info = root.Add(new MinigameSelect_GameInfoScreen
         {
             worldSpaceEquivalent = Fairground.Hoarding(set),
@@ -37,10 +37,10 @@ public sealed partial class MinigameSelectScene() : GameScene("MinigameSelect")
             poster = screen.Stretch("poster").Add(new Image()),
             videoPlayer = screen.Stretch("video").Add(new VideoPlayer()),
             minigameTitleText = popup.Ribbon(null, 0, 366, 900),
-            minigameInfoText = popup.Text(null, 285, 66, 500, 290, size: 48),
+            minigameInfoText = popup.Text(null, 295, 74, 480, 300, size: 48),
         });
         screen.Picture("stall/tile_frame", 0, 0, VideoSide + 52, VideoSide + 52).Tinted(Palette.Purple);
-        Button play = popup.TextButton("free_play_start", info.PlayButtonPressed, 285, -222, 520, 160);
+        Button play = popup.TextButton("free_play_start", info.PlayButtonPressed, 295, -226, 470, 150);
         Button back = root.BackButton(info.BackButtonPressed, BackPlace.X, BackPlace.Y);
         play.Navigation = new Navigation(Up: back, Left: back);
         back.Navigation = new Navigation(Down: play, Right: play);
@@ -66,9 +66,9 @@ public sealed partial class MinigameSelectScene() : GameScene("MinigameSelect")
     static MinigameSelect_GameResultsElement ResultRow(UiNode row) => row.Add(new MinigameSelect_GameResultsElement
     {
         plate = row.Card(40, 0, 900, 150),
-        medal = row.Picture("ui/disc", -400, 0, 184, 184),
-        rankText = row.Heading(null, -400, 2, size: 68, width: 150),
-        faceSkeleton = Cast.Face(row.Box("face", -170, -4)).Scaled(0.72f),
+        medal = row.Picture("stall/medal", -400, 0),
+        rankText = row.Heading(null, -400, 2, size: 62, width: 136),
+        faceSkeleton = Cast.Face(row.Picture("stall/medal", -190, 3).Tinted(Palette.Night).Scaled(0.92f).Ui().Box("face", 0, -4)).Scaled(0.86f),
         nameText = row.Heading(null, 150, 4, size: 84, width: 400),
         crown = row.Picture("stall/crown", 412, 2).Swaying(8, 1.4f).Node,
     });

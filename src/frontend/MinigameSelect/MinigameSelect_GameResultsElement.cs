@@ -3,7 +3,7 @@ namespace Jamboreo.Frontend;
 /// <summary>One seat's row of the results.</summary>
 public sealed class MinigameSelect_GameResultsElement : Component
 {
-    /// <summary>Gold, silver, bronze, and wood for the last.</summary>
+    /// <summary>Gold, silver, bronze, and grey for the last.</summary>
     static readonly Color[] Medals = [Color.Hex(0xffd23f), Color.Hex(0xd5dcec), Color.Hex(0xe8a06a), Palette.Grey];
 
     /// <summary>It draws its own shadow, and lays a right-to-left word out itself.</summary>

@@ -10,10 +10,11 @@ sealed class Onlookers : Component
 
     protected override void OnCreate() => screens.OnStateChanged += React;
 
-    static bool HasWon(int seat)
+    static string AfterGame(int seat)
     {
         GameData.PlayerGameResult[] results = GameData.Instance.PreviousGameResult.PlayerResults;
-        return seat < results.Length && results[seat].Score == results.Max(result => result.Score);
+        int score = results.ElementAtOrDefault(seat).Score;
+        return results.All(other => other.Score <= score) ? "win" : results.All(other => other.Score >= score) ? "lose" : "clap";
     }
 
     void React(Enum state)
@@ -22,7 +23,7 @@ sealed class Onlookers : Component
         {
             figures[seat].Play(state switch
             {
-                MinigameSelect_ScreenManager.AppScreens.GameResults => HasWon(seat) ? "win" : "clap",
+                MinigameSelect_ScreenManager.AppScreens.GameResults => AfterGame(seat),
                 MinigameSelect_ScreenManager.AppScreens.GameInfo => "idle_bounce",
                 _ => "idle",
             });
