@@ -41,7 +41,7 @@ static class Fairground
         for (int i = 0; i < 6; i++)
         {
             int side = i < 3 ? -1 : 1;
-            hoarding.Far("fair/balloon", side * 6.05f, 2.5f - 0.2f * (i % 3)).Tinted(Paints[i % Paints.Length])
+            hoarding.Far("fair/balloon", side * 6.15f, 2.5f - 0.2f * (i % 3)).Tinted(Paints[i % Paints.Length])
                 .Turned(0, 0, side * (-2 - 22 * (i % 3))).Swaying(4, 2.6f + 0.3f * i);
         }
 

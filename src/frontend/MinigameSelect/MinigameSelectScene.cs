@@ -27,8 +27,8 @@ public sealed partial class MinigameSelectScene() : GameScene("MinigameSelect")
 
     static MinigameSelect_GameInfoScreen Information(UiNode root, Node set)
     {
-        UiNode popup = root.Panel(0, 50, 1240, 720).Ui();
-        UiNode screen = popup.Box("screen", -300, -36, VideoSide, VideoSide);
+        UiNode popup = root.Panel(0, 40, 1260, 760).Ui();
+        UiNode screen = popup.Box("screen", -296, -32, VideoSide, VideoSide);
         popup.Plate(295, 74, 540, 340);
         MinigameSelect_GameInfoScreen info = root.Add(new MinigameSelect_GameInfoScreen
         {
@@ -36,7 +36,7 @@ public sealed partial class MinigameSelectScene() : GameScene("MinigameSelect")
             popupRoot = popup,
             poster = screen.Stretch("poster").Add(new Image()),
             videoPlayer = screen.Stretch("video").Add(new VideoPlayer()),
-            minigameTitleText = popup.Ribbon(null, 0, 366, 900),
+            minigameTitleText = popup.Ribbon(null, 0, 384, 900),
             minigameInfoText = popup.Text(null, 295, 74, 480, 300, size: 48),
         });
         screen.Picture("stall/tile_frame", 0, 0, VideoSide + 52, VideoSide + 52).Tinted(Palette.Purple);
