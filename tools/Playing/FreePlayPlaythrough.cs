@@ -86,6 +86,7 @@ public sealed class FreePlayPlaythrough(Setup setup) : Playthrough(setup)
         if (screens.CurrentState is AppScreens.GameResults)
         {
             sawResults = sawLastPage;
+            LetGo();
         }
         else if (screens.CurrentState is AppScreens.GameInfo)
         {
@@ -99,6 +100,15 @@ public sealed class FreePlayPlaythrough(Setup setup) : Playthrough(setup)
             Node tile = tiles[(uint)Setup.Seed % tiles.Length].Node;
             int page = sawLastPage ? grid.pages.IndexOf(tile.Parent!) : grid.pages.Count - 1;
             Choose(page == grid.currentPage ? tile : page > grid.currentPage ? grid.nextPageButton : grid.previousPageButton);
+        }
+    }
+
+    /// <summary>A direction still held from the minigame would keep moving the selection.</summary>
+    void LetGo()
+    {
+        foreach (SeatInput human in Humans)
+        {
+            Array.ForEach(Enum.GetValues<ButtonType>(), human.Up);
         }
     }
 
