@@ -1,0 +1,11 @@
+namespace Jamboreo;
+
+/// <summary>The host's moves.</summary>
+public sealed class GalboRigmoController : Component
+{
+    public required Animator rigmoAnimator;
+
+    public void SetAnimationTrigger(string trigger) => rigmoAnimator.SetTrigger(trigger);
+
+    public void PlayTakingAnimation(string talkAnimation) => SetAnimationTrigger("say_" + talkAnimation);
+}

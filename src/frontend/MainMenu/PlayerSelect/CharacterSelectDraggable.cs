@@ -1,0 +1,143 @@
+namespace Jamboreo_MainMenu;
+
+/// <summary>A character's token. Once placed it stands unseen over its zone, and the zone's figure stands in for it.</summary>
+public sealed class CharacterSelectDraggable : Component, IPointerHandler, IDragHandler
+{
+    const int NoPointer = -1;
+    const float Quick = 0.25f;
+
+    public required MainMenu_PlayerSelectScreen playerSelectScreen;
+    public required PlayerCharacter playerCharacter;
+
+    /// <summary>Decides whether pointers land on the token.</summary>
+    public required CanvasGroup touchGroup;
+    public Vector2 onScreenPos;
+    public Vector2 offScreenPos;
+    public CharacterSelectDraggable? selectOnUp;
+    public CharacterSelectDraggable? selectOnDown;
+    public CharacterSelectDraggable? selectOnLeft;
+    public CharacterSelectDraggable? selectOnLeftAlternative;
+    public CharacterSelectDraggable? selectOnRight;
+    public CharacterSelectDraggable? selectOnRightAlternative;
+
+    /// <summary>It is on a zone, or on its way to one.</summary>
+    public bool assignedToZone;
+
+    /// <summary>A cursor rests on it.</summary>
+    public bool selected;
+
+    int activePointerId = NoPointer;
+    PlayerInputZone? zone;
+
+    public UiNode rectTransform => (UiNode)Node;
+
+    public bool IsHeld => activePointerId != NoPointer;
+
+    /// <summary>A token dragged out of its zone still remembers it, and the cursors pass it by.</summary>
+    public PlayerInputZone? GetAssignedZone() => zone;
+
+    public void Reset()
+    {
+        ReturnTo(offScreenPos, scale: 1);
+        Enabled = true;
+    }
+
+    public void RemovedFromZone() => ReturnTo(onScreenPos, scale: 0);
+
+    /// <summary>Stops a move to a zone before it can write a seat.</summary>
+    public void CancelPlacement()
+    {
+        if (assignedToZone)
+        {
+            Node.KillTweens();
+            PlayScaleOut(0);
+        }
+    }
+
+    public void MoveAndAssignCharacterToZone(PlayerInputZone target, bool isAi, float duration, float delay, Controller? controller = null)
+    {
+        Node.KillTweens();
+        (assignedToZone, touchGroup.BlocksPointer, Node.Scale) = (true, false, 1);
+        Node.TweenMove(target.Node.Position, duration).With(Ease.OutCubic).Delayed(delay)
+            .OnStart(() => AssignToZone(target, isAi, controller))
+            .Then(() => PlayScaleOut(0));
+    }
+
+    public void AssignToZone(PlayerInputZone target, bool isAi, Controller? controller = null)
+    {
+        SetDrawOrderIndexToLast();
+        assignedToZone = true;
+        playerSelectScreen.RemoveCharacterFromZone(target, isAi, resetDraggable: true);
+        playerSelectScreen.AddCharacterToZone(this, target, isAi, controller);
+        zone = target;
+    }
+
+    public void SetDrawOrderIndexToLast() => Node.SiblingIndex = Node.Parent!.Children.Count - 1;
+
+    public Tween PlayMoveIn(float duration, float delay) =>
+        Touchable(true).TweenAnchored(onScreenPos, duration).With(Ease.OutCubic).Delayed(delay);
+
+    public Tween PlayMoveOut(float duration, float delay) =>
+        Touchable(false).TweenAnchored(offScreenPos, duration).With(Ease.InCubic).Delayed(delay);
+
+    public Tween PlayScaleIn(float delay) => Touchable(true).TweenScale(1, Quick).With(Ease.OutBack).Delayed(delay);
+
+    public Tween PlayScaleOut(float delay) => Touchable(false).TweenScale(0, Quick).With(Ease.InCubic).Delayed(delay);
+
+    public void OnPointerDown(PointerEvent data)
+    {
+        if (IsHeld)
+        {
+            return;
+        }
+
+        activePointerId = data.PointerId;
+        Node.KillTweens();
+        _ = assignedToZone ? PlayScaleIn(0) : Node.TweenScale(1.1f, Quick).With(Ease.InBack);
+        Audio.Play("character_select_pickup");
+    }
+
+    public void OnBeginDrag(PointerEvent data) => SetDrawOrderIndexToLast();
+
+    public void OnDrag(PointerEvent data)
+    {
+        if (data.PointerId == activePointerId)
+        {
+            Node.Position = Vector3.Lerp(Node.Position, new Vector3(data.Position, 0), 0.5f);
+        }
+    }
+
+    public void OnPointerUp(PointerEvent data)
+    {
+        if (data.PointerId != activePointerId)
+        {
+            return;
+        }
+
+        if (playerSelectScreen.GetInputZoneForScreenPos(data.Position) is { } target)
+        {
+            MoveAndAssignCharacterToZone(target, isAi: false, 0.1f, 0);
+        }
+        else
+        {
+            rectTransform.TweenAnchored(onScreenPos, Quick).With(Ease.OutCubic);
+            Node.TweenScale(0.8f, Quick).With(Ease.OutCubic).Then(() => Node.TweenScale(1, Quick).With(Ease.OutBack));
+        }
+
+        activePointerId = NoPointer;
+        Audio.Play("character_select_putdown");
+    }
+
+    UiNode Touchable(bool touchable)
+    {
+        touchGroup.BlocksPointer = touchable;
+        return rectTransform;
+    }
+
+    void ReturnTo(Vector2 place, float scale)
+    {
+        Node.KillTweens();
+        (rectTransform.AnchoredPosition, Node.Scale) = (place, scale);
+        (assignedToZone, zone, activePointerId) = (false, null, NoPointer);
+    }
+}

@@ -1,0 +1,232 @@
+using ZorConduoControllerInterface;
+
+namespace Jamboreo_MainMenu;
+
+/// <summary>Where the party is formed: tokens go from the tray to the four seats, and computers take the seats that are left.</summary>
+public sealed partial class MainMenu_PlayerSelectScreen : MenuScreen
+{
+    const float DISABLE_CONTROLLER_INPUT_TIMER = 0.5f;
+    const float SWITCH_CAMERA_VIEW_DELAY = 1.5f;
+    const float TokenSlide = 0.5f;
+    const float TokenStagger = 0.1f;
+    const float ContinuePop = 0.2f;
+
+    public required PlayerInputZone_PlayerSelect[] inputZones;
+    public required CharacterSelectDraggable[] draggableCharacters;
+    public required Button continueButton;
+    public required Label continueButtonText;
+    public required Button backButton;
+
+    /// <summary>The title and the hints.</summary>
+    public required CanvasGroup titleCG;
+    public required SofaCharacterRigmosController characterRigmosController;
+    public required Node behindSofaCharacterRigmos;
+    public required Image fadeOverlayImage;
+
+    /// <summary>The hand that shows how to drag. It is seen only by a party without controllers.</summary>
+    public required CanvasGroup dragHelper;
+    public required PlayerCharacterControllerSelectionManager controllerSelectionManager;
+
+    PlayerSelectState currentState;
+    bool cameraBlendToScreenEnabled;
+    bool controlerInputEnabled = true;
+    float timer;
+    float cameraTimer;
+    PartySnapshot? partyOnEntry;
+
+    public enum PlayerSelectState
+    {
+        SelectingPlayers,
+        AutoSelectingAI,
+    }
+
+    /// <summary>False from the press of Continue or Back.</summary>
+    public bool IsSelecting => IsCurrent && currentState == PlayerSelectState.SelectingPlayers;
+
+    static ConduoControllerManager Conduo => ConduoControllerManager.Instance()!;
+
+    int FilledZones => inputZones.Count(zone => zone.IsFilled);
+
+    public override void Enable(Action? callback, bool instant)
+    {
+        base.Enable(callback, instant);
+        if (SettingsModule.Instance().firstTimePlayed)
+        {
+            SettingsModule.Instance().SetFirstTimePlayed(false);
+        }
+
+        fadeOverlayImage.Node.Active = false;
+        if (Manager.LastState is AppScreens.Title)
+        {
+            FadeBlack(fadeOverlayImage, 1, 0, 1).With(Ease.OutSine).Then(() => fadeOverlayImage.Node.Active = false);
+            Cameras.SwitchToSofaView(true);
+            cameraTimer = SWITCH_CAMERA_VIEW_DELAY;
+        }
+        else
+        {
+            SwitchToCameraViewForScreen();
+        }
+
+        SetShown(titleCG, false);
+        SetShown(backButton, false);
+        SetShown(dragHelper, false);
+        Array.ForEach(inputZones, zone => zone.Reset());
+        Array.ForEach(draggableCharacters, token => token.Reset());
+        continueButton.Node.Active = false;
+        continueButtonText.Term = "1_player_game";
+        (currentState, controlerInputEnabled) = (PlayerSelectState.SelectingPlayers, true);
+        partyOnEntry = new PartySnapshot();
+        controllerSelectionManager.OnPlayerSelectEnable();
+    }
+
+    public override void Disable(Action? callback, bool instant)
+    {
+        GameConfig.usingControllers = Controllers.JoystickCount > 0;
+        Close(callback, instant, HideScreenElements);
+    }
+
+    public void SetEnableCameraBlendToScreen(bool enable) => cameraBlendToScreenEnabled = enable;
+
+    public void CameraBlendToScreenComplete()
+    {
+        ShowScreenElements();
+        controllerSelectionManager.inputEnabled = true;
+    }
+
+    public bool IsControllerInputEnabled() => controlerInputEnabled && IsSelecting;
+
+    public CharacterSelectDraggable? GetDraggableForCharacter(PlayerCharacter character) =>
+        Array.Find(draggableCharacters, token => token.playerCharacter == character);
+
+    public PlayerInputZone_PlayerSelect? GetInputZoneForScreenPos(Vector2 point) => Array.Find(inputZones, zone => zone.rectTransform.Contains(point));
+
+    /// <summary>Not while every seat is empty: four computers would never start a minigame.</summary>
+    public void EnableContinueButton()
+    {
+        if (FilledZones > 0 && IsSelecting)
+        {
+            continueButton.Node.KillTweens();
+            continueButton.Node.Active = continueButton.Enabled = true;
+            continueButton.Node.PopIn(ContinuePop);
+            Audio.Play("character_select_go_appear");
+        }
+    }
+
+    public void DisableContinueButton()
+    {
+        continueButton.Node.KillTweens();
+        continueButton.Enabled = false;
+        continueButton.Node.TweenScale(0, ContinuePop).With(Ease.InBack).Then(() => continueButton.Node.Active = false);
+    }
+
+    public void ContinueButtonPressed()
+    {
+        if (!AcceptsPresses || !IsSelecting || FilledZones == 0)
+        {
+            return;
+        }
+
+        DisableContinueButton();
+        PopulateEmptyZonesWithAI();
+        StopTakingInput();
+        Audio.Play("ui_character_select_go_button");
+        Audio.Play("character_select_complete");
+        foreach (PlayerInfo seat in PlayerData.Instance.playerInformation.Where(seat => !seat.IsAi))
+        {
+            AnalyticsModule.TrackCharacterSelect(PlayerData.Instance.GetPlayerCount(), seat.Character.ToString());
+        }
+    }
+
+    /// <summary>Leaves the seats and the controllers as they were when the screen opened.</summary>
+    public void BackButtonPressed()
+    {
+        if (!AcceptsPresses || !IsSelecting)
+        {
+            return;
+        }
+
+        StopTakingInput();
+        DisableContinueButton();
+        Array.ForEach(draggableCharacters, token => token.CancelPlacement());
+        Manager.RollbackStateStack();
+        partyOnEntry!.Restore();
+        Audio.Play("ui_button_back");
+    }
+
+    protected override void Update()
+    {
+        base.Update();
+        if (!controlerInputEnabled && (timer -= Time.Delta) <= 0)
+        {
+            UpdateContinueButtonText();
+            controlerInputEnabled = true;
+        }
+
+        if (cameraTimer > 0 && (cameraTimer -= Time.Delta) <= 0)
+        {
+            SwitchToCameraViewForScreen();
+        }
+    }
+
+    void SwitchToCameraViewForScreen()
+    {
+        Cameras.SwitchToPlayerSelectView(instant: !cameraBlendToScreenEnabled);
+        controllerSelectionManager.inputEnabled = false;
+    }
+
+    void ShowScreenElements()
+    {
+        for (int i = 0; i < draggableCharacters.Length; i++)
+        {
+            draggableCharacters[i].PlayMoveIn(TokenSlide, i * TokenStagger);
+        }
+
+        Array.ForEach(inputZones, zone => zone.canvasGroup.TweenAlpha(1, ButtonFade).With(Ease.OutSine));
+        titleCG.TweenAlpha(1, ButtonFade).With(Ease.OutSine);
+        FadeIn(backButton);
+        if (Controllers.JoystickCount == 0 && !GameConfig.usingControllers)
+        {
+            dragHelper.TweenAlpha(1, 0.5f).Delayed(1);
+        }
+
+        Audio.Play("character_select_coins_in");
+    }
+
+    Tween HideScreenElements()
+    {
+        const float Delay = 0.2f;
+        foreach (CanvasGroup group in inputZones.Select(zone => zone.canvasGroup).Append(titleCG))
+        {
+            group.TweenAlpha(0, ButtonFade).With(Ease.InSine).Delayed(Delay);
+        }
+
+        FadeOut(dragHelper);
+
+        // Four seats leave at least two of the six in the tray.
+        return draggableCharacters.Where(token => !token.assignedToZone).Select((token, i) => token.PlayMoveOut(TokenSlide, i * TokenStagger)).ToArray()[^1];
+    }
+
+    void StopTakingInput()
+    {
+        Array.ForEach(draggableCharacters, token => token.Enabled = false);
+        Array.ForEach(inputZones, zone => zone.Enabled = false);
+        FadeOut(backButton);
+        controllerSelectionManager.UnassignAndDisableSelectors();
+    }
+
+    void UpdateContinueButtonText()
+    {
+        if (FilledZones > 0 && IsSelecting)
+        {
+            continueButtonText.Term = $"{FilledZones}_player_game";
+        }
+    }
+
+    void GoToMainMenuScreen()
+    {
+        behindSofaCharacterRigmos.Active = false;
+        characterRigmosController.Node.Active = true;
+        characterRigmosController.SetupPlayers();
+        GoTo(AppScreens.MainMenu);
+    }
+}

@@ -1,0 +1,32 @@
+namespace Jamboreo_MainMenu;
+
+/// <summary>A seat of the character select. Dragging its figure out frees it.</summary>
+public sealed class PlayerInputZone_PlayerSelect : PlayerInputZone, IDragHandler
+{
+    public required MainMenu_PlayerSelectScreen playerSelectScreen;
+    public CanvasGroup canvasGroup = null!;
+
+    public bool IsFilled => populatedCharacter != PlayerCharacter.None;
+
+    public void Reset()
+    {
+        SetPopulated(false);
+        (canvasGroup.Alpha, Enabled) = (0, true);
+    }
+
+    public void OnBeginDrag(PointerEvent data)
+    {
+        if (playerSelectScreen.GetDraggableForCharacter(populatedCharacter) is not { } token)
+        {
+            return;
+        }
+
+        SetPopulated(false);
+        data.PressTarget = data.DragTarget = token.Node;
+        token.OnBeginDrag(data);
+        token.OnPointerDown(data);
+        token.assignedToZone = false;
+        playerSelectScreen.ReleaseController(token.playerCharacter);
+        playerSelectScreen.RemoveCharacterFromZone(this, isAi: false, resetDraggable: false);
+    }
+}

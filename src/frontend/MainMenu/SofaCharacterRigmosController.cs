@@ -1,0 +1,27 @@
+namespace Jamboreo;
+
+/// <summary>Puts the party on the sofa, in seat order, and makes it react.</summary>
+public sealed class SofaCharacterRigmosController : Component
+{
+    public required Animator[] rigmoAnimators;
+
+    public void SetupPlayers()
+    {
+        for (int seat = 0; seat < rigmoAnimators.Length; seat++)
+        {
+            rigmoAnimators[seat].Dress(PlayerData.Instance.playerInformation[seat].Character);
+        }
+    }
+
+    public void PlayReactionPlay() => TriggerAll("play_reaction");
+
+    public void PlayReactionCinema() => TriggerAll("cinema_reaction");
+
+    public void PlayReactionSettings() => TriggerAll("settings_reaction");
+
+    public void PlayRandomIdleAnimation(int playerIndex) => rigmoAnimators.ElementAtOrDefault(playerIndex)?.SetTrigger("random_idle");
+
+    protected override void OnEnable() => SetupPlayers();
+
+    void TriggerAll(string trigger) => Array.ForEach(rigmoAnimators, animator => animator.SetTrigger(trigger));
+}
