@@ -1,3 +1,4 @@
+using Jamboreo.Frontend;
 using ZorConduoControllerInterface;
 
 namespace Jamboreo_MainMenu;
@@ -15,7 +16,7 @@ public sealed class MainMenu_ScreenManager : ScreenManager
     public MainMenu_IntroScreen introScreen = null!;
     public MainMenu_TitleScreen titleScreen = null!;
     public MainMenu_LanguageSelectScreen languageSelectScreen = null!;
-    public AppScreen gdprScreen = null!;
+    public MainMenu_GdprScreen gdprScreen = null!;
     public MainMenu_PlayerSelectScreen playerSelectScreen = null!;
     public MainMenu_MainMenuScreen mainMenuScreen = null!;
     public MainMenu_GameSelectScreen gameSelectScreen = null!;

@@ -1,0 +1,55 @@
+using Jamboreo.Frontend;
+using ZorConduoControllerInterface;
+using static Jamboreo_MainMenu.MainMenuCameraController;
+
+namespace Jamboreo_MainMenu;
+
+/// <summary>A street at dusk and the living room behind its lit window, with the ten screens laid over them.</summary>
+public sealed class MainMenuScene() : GameScene(LoadingScene.hubSceneName)
+{
+    protected override void BuildScene()
+    {
+        MainMenu_ScreenManager manager = new Node("screens").Add(new MainMenu_ScreenManager());
+        var lens = new Node("camera");
+        Camera camera = lens.Add(new Camera { Background = Palette.Ink, SortAxis = Vector3.UnitZ });
+        var street = new Street();
+        var room = new LivingRoom();
+        UiNode canvas = Canvas.OnScreen("menu");
+        canvas.Add(new ConduoScreenController { mainCanvas = canvas.Get<Canvas>()! });
+        var overlay = VistapaneOverlay.Create();
+        var layout = new MenuLayout(manager, canvas, camera, street, room);
+
+        manager.mainMenuScreen = layout.Sofa();
+        manager.gameSelectScreen = layout.GameSelect();
+        manager.cinemaScreen = layout.Cinema();
+        manager.settingsScreen = layout.Settings(overlay);
+        manager.languageSelectScreen = layout.Languages();
+        manager.playerSelectScreen = layout.PlayerSelect();
+        manager.introScreen = layout.Intro();
+        manager.titleScreen = layout.Title();
+        manager.splashScreen = layout.Splash();
+        manager.gdprScreen = MainMenu_GdprScreen.Create(manager, AppScreens.Title, overlay);
+        manager.cameraController = lens.Add(new MainMenuCameraController { cameraBrain = lens.Add<CameraBrain>(), virtualCameras = Views(manager) });
+    }
+
+    /// <summary>In the order of <see cref="MainMenuVirtualCamera"/>.</summary>
+    static VirtualCamera[] Views(MainMenu_ScreenManager screens) =>
+    [
+        View(new(Street.X - 5, 7, -24), pitch: 0, blend: 0, screens.titleScreen, screens.titleScreen.TitleStartViewCameraTransitionComplete),
+        View(new(Street.X, 3.55f, 0), pitch: 0, blend: 3, screens.titleScreen, screens.titleScreen.TitleEndViewCameraTransitionComplete),
+        View(new(0, 3.5f, -7.6f), pitch: 9, blend: 0.9f, screens.mainMenuScreen, screens.mainMenuScreen.CameraBlendToScreenComplete),
+        View(new(0, 6.6f, LivingRoom.MatZ - 0.93f), pitch: 82, blend: 1.1f, screens.playerSelectScreen, screens.playerSelectScreen.CameraBlendToScreenComplete),
+        View(new(0, 1.75f, -5.2f), pitch: 7, blend: 1, screens.gameSelectScreen, screens.gameSelectScreen.CameraBlendToScreenComplete, lens: 33),
+        View(new(LivingRoom.TelevisionX, 3.3f, -8), pitch: 3, blend: 1, screens.cinemaScreen, screens.cinemaScreen.CameraBlendToScreenComplete),
+        View(new(LivingRoom.SideboardX + 3.3f, 3.3f, -7), pitch: 4, blend: 1, screens.settingsScreen, screens.settingsScreen.CameraBlendToScreenComplete),
+    ];
+
+    // A view can be reached after its screen has gone, or on another screen's behalf: the introduction borrows the sofa's.
+    static VirtualCamera View(Vector3 position, float pitch, float blend, MenuScreen screen, Action arrived, float lens = 40)
+    {
+        var node = new Node("view") { Position = position, LocalEuler = new Vector3(pitch, 0, 0), Active = blend == 0 };
+        VirtualCamera view = node.Add(new VirtualCamera { BlendTime = blend, FieldOfView = lens });
+        view.Arrived += () => (screen.IsCurrent ? arrived : null)?.Invoke();
+        return view;
+    }
+}
