@@ -1,0 +1,138 @@
+using Jamboreo.Minigames;
+
+namespace Jamboreo_HurdlesGame;
+
+/// <summary>Four runners keep one pace and jump on a tap. The most hurdles cleared wins, not the first across.</summary>
+public sealed class Hurdles_GameManager : MinigameGameManager<HurdlesPlayer, Hurdles_ScreenManager>
+{
+    public const float START_LINE_POS_X = -30;
+    public const float PLAYER_SPEED = 4;
+    const float CAMERA_OFFSET = 3.5f;
+    const float RUN_OUT_DURATION = 0.625f;
+    const float GAME_OVER_EXIT_DELAY = 4;
+
+    public HurdlesCameraController cameraController = null!;
+    public HurdleGenerator generator = null!;
+
+    /// <summary>Carries the runners along the track.</summary>
+    public Node playerHolder = null!;
+
+    Footsteps footsteps = new(START_LINE_POS_X);
+
+    public enum GameState
+    {
+        Start,
+        Countdown,
+        Running,
+        RaceFinished,
+        GameOver,
+    }
+
+    public override void StartGame()
+    {
+        cameraController.SwitchToGameplayView();
+        RaceTrack.PlayCrowdSFX();
+        SetState(GameState.Start, true);
+    }
+
+    public override void CountdownComplete() => SetState(GameState.Running, true);
+
+    public float GetTimeUntilNextHurdle(int rowIndex, int playerIndex) => TimeTo(generator.GetNextHurdlePosition(rowIndex, playerIndex), playerIndex);
+
+    public float GetTimeUntilNextRow(int rowIndex, int playerIndex) => TimeTo(generator.GetNextRowPosition(rowIndex), playerIndex);
+
+    protected override void BindInput(int seat, HurdlesPlayer player) => Bind(seat, ButtonType.Primary, down: player.InputButtonPressed);
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        generator.SetupGenerator(START_LINE_POS_X, RaceTrack.FinishX);
+        FollowThePack();
+    }
+
+    protected override void LateUpdate()
+    {
+        base.LateUpdate();
+        if (CurrentState is GameState.Running or GameState.RaceFinished)
+        {
+            FollowThePack();
+        }
+    }
+
+    float TimeTo(float x, int playerIndex) => MathF.Abs(players[playerIndex].Node.Position.X - x) / PLAYER_SPEED;
+
+    void FollowThePack()
+    {
+        (float playerMinX, float playerMaxX) = (float.PositiveInfinity, float.NegativeInfinity);
+        foreach (HurdlesPlayer player in players)
+        {
+            (playerMinX, playerMaxX) = (MathF.Min(playerMinX, player.Node.Position.X), MathF.Max(playerMaxX, player.Node.Position.X));
+        }
+
+        cameraController.SetGameplayCameraPosX((playerMinX + playerMaxX) / 2 + CAMERA_OFFSET);
+    }
+
+    void Start_EnterState()
+    {
+        timer = START_WAIT_DURATION;
+        foreach (HurdlesPlayer player in players)
+        {
+            player.SetVelocity(PLAYER_SPEED);
+            player.SetState(HurdlesPlayer.PlayerState.Start);
+            player.SetupNextJump();
+        }
+    }
+
+    void Start_Update() => WhenTimerRunsOut(GameState.Countdown);
+
+    void Countdown_EnterState()
+    {
+        ForEachPlayer(player => player.SetState(HurdlesPlayer.PlayerState.Countdown));
+        CountdownTimer.StartCountdown();
+    }
+
+    void Running_EnterState()
+    {
+        ForEachPlayer(player => player.SetState(HurdlesPlayer.PlayerState.Running));
+        Audio.Play("running_starter_gun");
+    }
+
+    void Running_Update()
+    {
+        playerHolder.Position += Vector3.UnitX * (PLAYER_SPEED * Time.Delta);
+        footsteps.Reach(playerHolder.Position.X);
+        if (Array.Exists(players, player => player.Node.Position.X > RaceTrack.FinishX))
+        {
+            FinishRace();
+        }
+    }
+
+    void FinishRace()
+    {
+        HurdlesPlayer[] winners = TopScorers();
+        ForEachPlayer(player => player.TweenToWinningPosition(winners.Contains(player) ? RaceTrack.WinnerX : RaceTrack.FinishX));
+        timer = RUN_OUT_DURATION;
+        SetState(GameState.RaceFinished, true);
+    }
+
+    void RaceFinished_Update() => WhenTimerRunsOut(GameState.GameOver);
+
+    void GameOver_EnterState()
+    {
+        ForEachPlayer(player => player.SetState(HurdlesPlayer.PlayerState.GameOver));
+        PresentTopScorers(ShowWinner, (player, won) => player.PlayResultAnimation(won));
+        SetGameResult(players);
+        timer = GAME_OVER_EXIT_DELAY;
+        RaceTrack.StopCrowdSFX();
+        Audio.Play("crowd_cheer_outdoors");
+        screenManager.ShowGameOver();
+    }
+
+    void ShowWinner(HurdlesPlayer winner)
+    {
+        screenManager.gameOverScreen.ShowWinnerAnimation(true);
+        cameraController.ZoomInOn(winner);
+    }
+
+    void GameOver_Update() => QuitWhenTimerRunsOut();
+}

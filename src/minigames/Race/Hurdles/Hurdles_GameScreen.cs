@@ -1,0 +1,3 @@
+namespace Jamboreo_HurdlesGame;
+
+public sealed class Hurdles_GameScreen : MinigameGameScreen;

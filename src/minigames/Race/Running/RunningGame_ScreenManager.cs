@@ -1,0 +1,6 @@
+namespace Jamboreo_RunningGame;
+
+public sealed class RunningGame_ScreenManager : MinigameScreenManager
+{
+    protected override AppScreen? ScreenBeforeGameOver => null;
+}

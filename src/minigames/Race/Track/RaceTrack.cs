@@ -1,0 +1,69 @@
+namespace Jamboreo.Minigames;
+
+/// <summary>
+/// The four lanes along x that the sprint and the hurdles are run on. Each game's bundle has its own sheet "track", with the pictures
+/// named here, and so its own place.
+/// </summary>
+static class RaceTrack
+{
+    public const float FinishX = 46;
+    public const float WinnerX = 48.5f;
+    public const float LaneWidth = 1.8f;
+
+    const float Margin = 16;
+
+    /// <summary>Seat 0 has the nearest lane.</summary>
+    public static float LaneZ(int seat) => LaneWidth * (seat - 1.5f);
+
+    public static AnimatorGraph Moves() => Cast.Graph().Rest("ready").Rest("run").Rest("finish_race_win", "cheer").Rest("finish_race_lose", "sigh");
+
+    /// <summary>The view from beside the track. The game moves it along x, and it looks back at the runners from there.</summary>
+    public static VirtualCamera View(Stage stage, float lookBack)
+    {
+        const float Distance = 16;
+        stage.Camera.SortAxis = Vector3.UnitZ;
+        VirtualCamera view = stage.View(lookAt: new(0, 0.7f, 0.6f), pitch: 36, Distance, fieldOfView: 30);
+        view.Node.LookAt(new Vector3(-lookBack, 0.7f, 0.6f));
+        return view;
+    }
+
+    public static void Build(Stage stage, float startX)
+    {
+        (float middle, float length) = ((startX + FinishX) / 2, FinishX - startX + 2 * Margin);
+        Node set = stage.Set;
+        stage.Sky("track/sky");
+        set.Flat("track/far", middle, -9.2f, 16).Tiled(length + Margin, 5).OnLayer(Layers.Backdrop);
+        set.Lay("track/ground", middle, 0, -5.6f).Tiled(length, 4);
+        set.Lay("track/ground", middle, 0, 4.5f).Tiled(length, 1.8f);
+        set.Lay("track/lane", middle).Tiled(length, Stage.SeatCount * LaneWidth);
+        set.Lay("track/start", startX + 0.6f).Tiled(0.16f, Stage.SeatCount * LaneWidth);
+        set.Lay("track/finish", FinishX).Tiled(1, Stage.SeatCount * LaneWidth);
+        set.Flat("track/fans", middle, 0.1f, 5.2f).Tiled(length, 1.6f).Bobbing(0.05f, 0.6f);
+        set.Flat("track/rail", middle, 0, 4.6f).Tiled(length, 0.7f);
+        set.Stand("track/flag", FinishX, 0, 3.8f).Swaying(2, 1.5f);
+
+        var scatter = new Scatter(4);
+        for (float x = startX - Margin / 2; x < FinishX + Margin / 2; x += scatter.Range(3f, 4.6f))
+        {
+            set.Stand("track/landmark", x, 0, 4.2f).Scaled(scatter.Range(0.8f, 1.05f)).Swaying(1.5f, 2.5f);
+            set.Stand("track/verge", x + 1.5f, 0, scatter.Range(-4.6f, -4.2f)).Scaled(scatter.Range(0.6f, 0.9f));
+        }
+    }
+
+    public static Animator Runner(Node node, int seat, AnimatorGraph moves)
+    {
+        node.LocalPosition = new Vector3(0, 0, LaneZ(seat));
+        node.Shadow(size: 0.9f);
+        return Stage.Figure(node, moves, height: 1.15f, facingRight: true, shadow: false);
+    }
+
+    public static void PlayCrowdSFX()
+    {
+        if (!Audio.IsPlaying("running_crowd_loop"))
+        {
+            Audio.Play("running_crowd_loop");
+        }
+    }
+
+    public static void StopCrowdSFX() => Audio.Stop("running_crowd_loop", fadeSeconds: 2);
+}

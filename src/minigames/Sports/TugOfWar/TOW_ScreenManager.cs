@@ -1,0 +1,6 @@
+namespace Jamboreo_TOWGame;
+
+public sealed class TOW_ScreenManager : MinigameScreenManager
+{
+    protected override AppScreen? ScreenBeforeGameOver => null;
+}
