@@ -16,7 +16,8 @@ public sealed class MinigamePlaythrough(Setup setup) : Playthrough(setup)
 
     public override bool IsFinished => Game is { HasQuit: true };
 
-    public override float TimeLimit => 300;
+    /// <summary>Two evenly matched pairs can tug a rope to and fro for the best part of an hour.</summary>
+    public override float TimeLimit => Setup is { Humans: Stage.SeatCount, Habit: Habit.Idle } ? 300 : 7200;
 
     public override bool IsInPlay => Game is { InPlay: true, CurrentState: not null } && !Screens!.gameOverScreen.Node.Active;
 

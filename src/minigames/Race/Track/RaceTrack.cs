@@ -32,7 +32,7 @@ static class RaceTrack
         (float middle, float length) = ((startX + FinishX) / 2, FinishX - startX + 2 * Margin);
         Node set = stage.Set;
         stage.Sky("track/sky");
-        set.Flat("track/far", middle, -9.2f, 16).Tiled(length + Margin, 5).OnLayer(Layers.Backdrop);
+        set.Flat("track/far", middle, -2.45f, 8).Tiled(length + Margin, 5).OnLayer(Layers.Backdrop);
         set.Lay("track/ground", middle, 0, -5.6f).Tiled(length, 4);
         set.Lay("track/ground", middle, 0, 4.5f).Tiled(length, 1.8f);
         set.Lay("track/lane", middle).Tiled(length, Stage.SeatCount * LaneWidth);
