@@ -25,6 +25,7 @@ public sealed unsafe class WindowHost : IHost, IDisposable
     {
         (log, DataFolder) = (options.Log, options.DataFolder);
         ContentFolder = LocateContent();
+        Art.WarmUp();
         StartSdl();
         Locale = PreferredLocale();
         window = new GameWindow(options.Size, options.VerticalSync);

@@ -13,12 +13,17 @@ sealed unsafe class OpenGlSurface : IWindowSurface
     /// <summary>Room for every picture of the busiest scene: with less, Skia would upload some of them again each frame.</summary>
     const long TextureBudgetBytes = 256 << 20;
 
+    /// <summary>Skia keeps every texture it has finished with until that budget is full, unless it is told to let them go.</summary>
+    const int FramesBetweenPurges = 60;
+    const int UnusedMs = 10_000;
+
     readonly SDL_Window* window;
     readonly SDL_GLContextState* context;
     readonly GRGlInterface functions;
     readonly GRContext skia;
     GRBackendRenderTarget? backBuffer;
     SKSurface? surface;
+    int frames;
 
     OpenGlSurface(SDL_Window* window, SDL_GLContextState* context, GRGlInterface functions, GRContext skia)
     {
@@ -79,6 +84,10 @@ sealed unsafe class OpenGlSurface : IWindowSurface
     {
         skia.Flush();
         SDL_GL_SwapWindow(window);
+        if (++frames % FramesBetweenPurges == 0)
+        {
+            skia.PurgeUnusedResources(UnusedMs);
+        }
     }
 
     public void Dispose()

@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Jamboreo.Engine;
 
 /// <summary>Finds pictures by id in the loaded bundles, newest first.</summary>
@@ -31,6 +33,23 @@ public static class Art
         }
 
         return null;
+    }
+
+    /// <summary>The first picture read takes far longer than the rest. A host calls this to spend that while it starts up.</summary>
+    public static void WarmUp()
+    {
+        const string Sample = """
+            <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 9 9" width="9" height="9">
+              <style>.ink{stroke:#000;stroke-width:2;stroke-linejoin:round}</style>
+              <defs>
+                <linearGradient id="g"><stop stop-color="#fff"/></linearGradient>
+                <path id="p" d="M0 0L4 4Q5 5 6 2C1 1 2 2 3 3A4 4 0 0 1 0 9Z"/>
+                <clipPath id="c"><use href="#p"/></clipPath>
+              </defs>
+              <g transform="rotate(9)" clip-path="url(#c)" opacity=".5"><rect width="9" height="9" fill="url(#g)"/><circle class="ink" r="4"/></g>
+            </svg>
+            """;
+        Task.Run(() => new Picture("sample", SKRect.Create(9, 9), () => Sample).Vector?.Dispose());
     }
 
     internal static void Prepare(Bundle bundle)

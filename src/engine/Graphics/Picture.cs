@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SkiaSharp;
 using Svg.Skia;
 
@@ -79,8 +80,12 @@ public sealed class Picture
     public void Draw(SKCanvas canvas, SKRect box, Color tint, bool additive = false)
     {
         float stretch = MathF.Max(box.Width / Bounds.Width, box.Height / Bounds.Height);
-        SKImage image = ImageAt(Painting.ScaleOf(canvas, box) * stretch);
-        canvas.DrawImage(image, box, Painting.Smooth, Painting.Tinted(tint, additive));
+        Raster raster = RasterAt(Painting.ScaleOf(canvas, box) * stretch);
+
+        // A clear pixel costs as much to draw as any other, so the empty margins are left out.
+        (SKRect inked, float across, float down) = (raster.Inked, box.Width / raster.Image.Width, box.Height / raster.Image.Height);
+        var part = SKRect.Create(box.Left + inked.Left * across, box.Top + inked.Top * down, inked.Width * across, inked.Height * down);
+        canvas.DrawImage(raster.Image, inked, part, Painting.Smooth, Painting.Tinted(tint, additive));
     }
 
     /// <summary>Repeats the picture over a box, from the box's upper left corner moved by <paramref name="shift"/>.</summary>
@@ -213,7 +218,26 @@ public sealed class Picture
 
         // An image known to be opaque is drawn without blending, which matters for backdrops on a software renderer.
         SKAlphaType alpha = IsOpaque(bitmap.GetPixelSpan()) ? SKAlphaType.Opaque : SKAlphaType.Premul;
-        return new Raster(level, SKImage.FromPixelCopy(info.WithAlphaType(alpha), bitmap.GetPixels()));
+        return new Raster(level, SKImage.FromPixelCopy(info.WithAlphaType(alpha), bitmap.GetPixels()), InkedPart(bitmap));
+    }
+
+    /// <summary>The box round every pixel that is not clear, with a rim for its edge to fade out over.</summary>
+    static SKRectI InkedPart(SKBitmap bitmap)
+    {
+        const int Rim = 2;
+        ReadOnlySpan<uint> pixels = MemoryMarshal.Cast<byte, uint>(bitmap.GetPixelSpan());
+        (int width, int height) = (bitmap.Width, bitmap.Height);
+        (int left, int top, int right, int bottom) = (width, height, 0, 0);
+        for (int y = 0; y < height; y++)
+        {
+            ReadOnlySpan<uint> row = pixels.Slice(y * width, width);
+            if (row.IndexOfAnyExcept(0u) is >= 0 and int first)
+            {
+                (left, top, right, bottom) = (Math.Min(left, first), Math.Min(top, y), Math.Max(right, row.LastIndexOfAnyExcept(0u) + 1), y + 1);
+            }
+        }
+
+        return right == 0 ? SKRectI.Empty : SKRectI.Intersect(new SKRectI(left - Rim, top - Rim, right + Rim, bottom + Rim), bitmap.Info.Rect);
     }
 
     static bool IsOpaque(ReadOnlySpan<byte> pixels)
@@ -251,11 +275,13 @@ public sealed class Picture
         }
     }
 
-    sealed class Raster(int level, SKImage image) : IDisposable
+    sealed class Raster(int level, SKImage image, SKRectI inked) : IDisposable
     {
         public int Level => level;
 
         public SKImage Image => image;
+
+        public SKRectI Inked => inked;
 
         public SKShader? Tiles { get; set; }
 
