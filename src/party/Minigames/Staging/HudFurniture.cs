@@ -19,9 +19,12 @@ static class HudFurniture
 
     public static void SplitCountdown(GameCountdownTimer countdown)
     {
+        // Smaller than usual, and so nearer the divider too, which leaves the seats in view.
+        const float Shrink = 0.65f;
         const float HalfMiddle = Stage.PlayArea / 4;
         countdown.Node.Children[0].LocalPosition = new Vector3(0, -HalfMiddle, 0);
         CountdownFace.Build(countdown).Turned(0, 0, 180).Node.LocalPosition = new Vector3(0, HalfMiddle, 0);
+        countdown.Scaled(Shrink);
     }
 
     public static RoundProgressDisplay Rounds(UiNode hud, int count, Vector2? at)
