@@ -15,6 +15,7 @@ var tools = new RootCommand("Tools for the developers of Jamboreo.")
     SoakVerb.Create(),
     CheckVerb.Create(),
     SoundsCommand.Create(),
+    ChartsCommand.Create(),
     VideosVerb.Create(),
 };
 return tools.Parse(args).Invoke();

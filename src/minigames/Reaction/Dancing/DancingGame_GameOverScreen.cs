@@ -1,0 +1,3 @@
+namespace Jamboreo_DancingGame;
+
+public sealed class DancingGame_GameOverScreen() : SplitScreenGameOverScreen(bannerHeight: 200);

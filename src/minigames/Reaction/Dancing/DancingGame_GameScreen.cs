@@ -1,0 +1,3 @@
+namespace Jamboreo_DancingGame;
+
+public sealed class DancingGame_GameScreen : MinigameGameScreen;

@@ -1,0 +1,139 @@
+using static Jamboreo_DancingGame.DancingPlayer;
+
+namespace Jamboreo_DancingGame;
+
+/// <summary>A pooled note. It slides to the lane's origin, and remembers which seats have pressed on it and how well.</summary>
+public sealed class DancingSongNote : Component
+{
+    /// <summary>In lane units either side of the hit region.</summary>
+    public const float PERFECT_HIT_MARGIN = 25;
+    const float GROW_DURATION = 0.5f;
+    const float FADE_DURATION = 0.3f;
+    const float SHRINK_DURATION = 0.5f;
+    const float SHRUNK_SCALE = 0.25f;
+
+    public SongNoteData.NoteType noteType;
+    public Image noteHead = null!;
+
+    /// <summary>The bar and the end of a long note's tail.</summary>
+    public Image? connector;
+    public Image? noteEnd;
+
+    /// <summary>By seat; null for one with no press on this note.</summary>
+    readonly HitType?[] playerHitType = new HitType?[Stage.SeatCount];
+    float xSpeed;
+    float noteLength;
+
+    /// <summary>When the note is due, on the wall clock.</summary>
+    double noteTime;
+
+    /// <summary>The note has arrived at the hit region.</summary>
+    public event Action<DancingSongNote>? OnNoteHit;
+
+    public enum NoteState
+    {
+        Spawn,
+        Active,
+        Despawn,
+        Hit,
+    }
+
+    public NoteState CurrentState { get; private set; }
+
+    public int noteIndex { get; private set; } = -1;
+
+    public bool IsLong => noteType == SongNoteData.NoteType.Long;
+
+    Image[] Images => field ??= [.. new[] { noteHead, connector, noteEnd }.OfType<Image>()];
+
+    public static DancingSongNote? FirstFree(DancingSongNote[] pool, SongNoteData.NoteType type)
+    {
+        foreach (DancingSongNote note in pool)
+        {
+            if (!note.Node.Active && note.noteType == type)
+            {
+                return note;
+            }
+        }
+
+        Log.Info("Note pool empty");
+        return null;
+    }
+
+    /// <param name="inverted">Whether it travels leftwards.</param>
+    public void SpawnNote(int index, Vector3 position, float speed, float length, bool inverted, double dueTime)
+    {
+        (noteIndex, noteTime, xSpeed) = (index, dueTime, inverted ? -speed : speed);
+        Array.Clear(playerHitType);
+        Node.KillTweens();
+        foreach (Image image in Images)
+        {
+            image.KillTweens();
+            image.Color = noteHead.Color with { A = 1 };
+        }
+
+        (Node.Active, Node.LocalPosition, Node.LocalScale) = (true, position, Vector3.Zero);
+        Node.TweenScale(1, GROW_DURATION).Then(() => SetState(NoteState.Active));
+        SetLength(IsLong ? length : 0);
+        connector?.Scaled(inverted ? -1 : 1, 1);
+        SetState(NoteState.Spawn);
+    }
+
+    public void SetState(NoteState state) => CurrentState = state;
+
+    /// <summary>Seconds of a long note still to run.</summary>
+    public float GetLength() => noteLength;
+
+    public void SetLength(float length)
+    {
+        noteLength = MathF.Max(0, length);
+        float tail = -noteLength * xSpeed;
+        noteEnd?.Node.LocalPosition = new Vector3(tail, 0, 0);
+        if (connector?.Node is UiNode bar)
+        {
+            (bar.LocalPosition, bar.Size) = (new Vector3(tail / 2, 0, 0), bar.Size with { X = MathF.Abs(tail) });
+        }
+    }
+
+    public void DespawnNote()
+    {
+        Array.ForEach(Images, image => image.TweenAlpha(0, FADE_DURATION));
+        Node.TweenScale(SHRUNK_SCALE, SHRINK_DURATION).With(Ease.OutSine).Then(() => Node.Active = false);
+    }
+
+    public void SetNoteColour(Color colour) => Array.ForEach(Images, image => image.Color = colour with { A = noteHead.Alpha });
+
+    /// <summary>Both boxes have a corner at their node, so a note from the left counts a head's width early and one from the right a region's.</summary>
+    public bool Overlaps(UiNode region)
+    {
+        float x = Node.LocalPosition.X - region.LocalPosition.X;
+        return Node.Active && x > -((UiNode)noteHead.Node).Size.X && x < region.Size.X;
+    }
+
+    public HitType GetHitTypeFromTime() =>
+        Math.Abs(Input.EventTime - noteTime) <= PERFECT_HIT_MARGIN / MathF.Abs(xSpeed) ? HitType.Perfect : HitType.Good;
+
+    public void SetNoteHit(DancingPlayer player) => playerHitType[player.PlayerIndex] = GetHitTypeFromTime();
+
+    public void ResetNoteHit(DancingPlayer player) => playerHitType[player.PlayerIndex] = null;
+
+    public bool HasPreviousHit(DancingPlayer player) => playerHitType[player.PlayerIndex] is not null;
+
+    public HitType GetHitTypeForPlayer(DancingPlayer player) => playerHitType[player.PlayerIndex] ?? HitType.Miss;
+
+    protected override void Update()
+    {
+        if (CurrentState == NoteState.Hit)
+        {
+            return;
+        }
+
+        Node.LocalPosition += Vector3.UnitX * xSpeed * Time.Delta;
+        if (CurrentState == NoteState.Active && Node.LocalPosition.X * xSpeed >= 0)
+        {
+            Node.LocalPosition = Vector3.Zero;
+            OnNoteHit?.Invoke(this);
+            SetState(NoteState.Hit);
+        }
+    }
+}

@@ -1,0 +1,107 @@
+using Jamboreo.Tools;
+using Jamboreo.Tools.Sounds;
+using Jamboreo_DancingGame;
+using Xunit.Abstractions;
+using static Jamboreo_DancingGame.SongNoteData;
+
+namespace Jamboreo.Tests.Minigames;
+
+public sealed class DancingTests(ITestOutputHelper output)
+{
+    [Theory]
+    [InlineData(Device.Touch, "steady")]
+    [InlineData(Device.Gamepad, "offbeat")]
+    [InlineData(Device.KeySet, "smooth")]
+    public void APlayerOnTheBeatIsPerfectOnEveryNoteAndBeatsOneWhoDoesNothing(Device device, string chart)
+    {
+        using var game = HeadlessGame.Start("DancingGame", humans: 4, device: device);
+        DancingSongManager song = game.ReadyUp().Find<DancingSongManager>();
+        song.songData = DancingSongManager.ChooseChart([.. song.songJsonFiles.Where(file => file.EndsWith(chart + ".json"))]);
+        SongNoteData[] notes = song.songData.songNotes;
+        game.RunUntilPlay();
+        float started = Time.Now;
+
+        GameData.GameResult result = game.RunToResult(() => game.Seat(3).Press(ButtonType.Primary,
+            down: notes.Any(note => song.songTimer >= note.time - 0.01f && song.songTimer < note.End + 0.1f)));
+
+        int[] scores = [.. result.PlayerResults.Select(seat => seat.Score)];
+        output.WriteLine(string.Join(", ", scores));
+        Assert.InRange(notes.Length, 40, 80);
+        Assert.Equal([0, 0, 0, 10 * notes.Length], scores);
+        Assert.Equal(DancingSongManager.ClipLength + 4.223f + 3, Time.Now - started, 0.1f);
+        Node banner = game.Find<Minigame_GameOverScreen>().winnerAnimationRoot!;
+        Assert.True(banner.ActiveInHierarchy);
+        Assert.Equal(device == Device.Touch ? -200 : 200, banner.LocalPosition.Y);
+    }
+
+    /// <summary>The presses are pairs of chart times, down and up, on a note that is due at 1.</summary>
+    [Theory]
+    [InlineData(0, new[] { 1.05f, 1.1f }, 10, 0)]
+    [InlineData(0, new[] { 1.1f, 1.15f }, 5, 0)]
+    [InlineData(0, new[] { 0.76f, 0.8f, 1, 1.1f }, 5, 0)]
+    [InlineData(0, new[] { 0.65f, 0.7f, 1.6f, 1.7f }, 0, 2)]
+    [InlineData(1, new[] { 1, 2.5f }, 10, 0)]
+    [InlineData(1, new[] { 1, 1.92f }, 10, 0)]
+    [InlineData(1, new[] { 1, 1.75f }, 0, 1)]
+    [InlineData(1, new[] { 1, 1.5f, 1.6f, 2.5f }, 5, 1)]
+    [InlineData(1, new[] { 0.8f, 0.9f }, 5, 0)]
+    public void APressIsGradedByItsTimeAndALongNoteByItsRelease(float length, float[] presses, int score, int misses)
+    {
+        using HeadlessGame game = Playing(new SongNoteData(1, length > 0 ? NoteType.Long : NoteType.Short, length));
+        DancingSongManager song = game.Find<DancingSongManager>();
+
+        game.RunUntil(() => song.songTimer > 3, eachFrame: () =>
+            game.Seat(0).Press(ButtonType.Primary, down: presses.Count(time => time <= song.songTimer + Time.FrameLength) % 2 == 1));
+
+        Assert.Equal((score, misses), (game.Find<DancingPlayer>().Score, game.Heard.Count(id => id == "dancing_miss")));
+    }
+
+    [Fact]
+    public void ANoteOnTheHeelsOfALongOneLeavesNothingStuck()
+    {
+        using HeadlessGame game = Playing(new(1, NoteType.Long, 1), new(1.98f, NoteType.Short), new(3, (NoteType)7));
+        game.Run(9);
+        Assert.DoesNotContain(game.Find<DancingSharedNoteSpawner>().songNotePool, note => note.Node.Active);
+    }
+
+    [Fact]
+    public void TheMusicReachesItsBeginningAsTheChartClockDoes()
+    {
+        using HeadlessGame game = Playing();
+        DancingSongManager song = game.Run(6).Find<DancingSongManager>();
+        Assert.Equal(song.songTimer, Assert.Single(Audio.Playing, sound => sound.Id == "music_minigame").Position, 0.035f);
+    }
+
+    [Theory]
+    [InlineData("""{"songNotes": [{"time": 1""", "")]
+    [InlineData("null", "no chart")]
+    [InlineData("""{"songNotes": [null]}""", "")]
+    [InlineData("""{"songNotes": [{"time": 2}, {"time": 1}]}""", "note 1 is out of order")]
+    [InlineData("""{"songNotes": [{"time": 2, "noteType": 1}]}""", "no length")]
+    [InlineData("""{"songNotes": [{"time": 2, "noteType": 1, "length": 2}, {"time": 3}]}""", "while a long note runs")]
+    [InlineData("""{"songNotes": [{"time": 500}]}""", "after the music")]
+    public void ABadChartIsLoggedAndPassedOver(string json, string complaint)
+    {
+        using HeadlessGame game = Playing();
+        string good = game.Find<DancingSongManager>().songJsonFiles[0];
+        string bad = Path.GetTempFileName();
+        File.WriteAllText(bad, json);
+        (SongData alone, SongData among) = (DancingSongManager.ChooseChart([bad]), DancingSongManager.ChooseChart([bad, bad, good]));
+        File.Delete(bad);
+
+        Assert.Equal(SongData.BuiltIn().songNotes, alone.songNotes);
+        Assert.Equal("music_minigame", among.songFile);
+        Assert.Contains(game.Host.Logged, line => line.Message.Contains(Path.GetFileName(bad)) && line.Message.Contains(complaint));
+    }
+
+    [Fact]
+    public void TheChartsAreTheOnesThatTheScoreGives() =>
+        Assert.All(ChartsCommand.Make(), chart => Assert.Equal(chart.Text, File.ReadAllText(chart.Path).ReplaceLineEndings("\n")));
+
+    static HeadlessGame Playing(params SongNoteData[] notes)
+    {
+        var game = HeadlessGame.Start("DancingGame", humans: 4);
+        game.ReadyUp().Find<DancingSongManager>().songData = new SongData { songNotes = notes };
+        return game.RunUntilPlay();
+    }
+}
