@@ -123,7 +123,7 @@ public sealed class MainMenuPlaythrough(Setup setup) : Playthrough(setup)
         if (guests[seat].Controller is { } controller && whim.Value < 0.8f)
         {
             Control control = whim.Pick(Enum.GetValues<Control>());
-            if (!atTheBoxes || control != Control.Confirm || Menu.gameSelectScreen.backButton.IsSelected)
+            if (!atTheBoxes || control != Control.Confirm)
             {
                 guests[seat].Tap(control);
             }

@@ -7,7 +7,7 @@ sealed class LivingRoom
     public const float SideboardX = 11.5f;
     public const float MatZ = -8;
     public const float TableTop = 0.8f;
-    public const float TableZ = -2;
+    public const float TableZ = -0.7f;
 
     const float WallZ = 4;
     const float SofaZ = 2;
@@ -89,8 +89,8 @@ sealed class LivingRoom
 
         Solid top = set.Place(Solid.Box(new Vector3(5.4f, Thickness, 1.7f), Wood), 0, TableTop - Thickness, TableZ);
         (top.DepthBias, top.OutlineWidth) = (-1, 0.03f);
-        set.Flat("room/mug", -2.1f, TableTop, TableZ + 0.4f).Scaled(0.6f).Tinted(Palette.Pink);
-        set.Flat("room/popcorn", 2.15f, TableTop, TableZ + 0.5f).Scaled(0.42f);
+        set.Flat("room/mug", -2.3f, TableTop, TableZ + 0.4f).Scaled(0.6f).Tinted(Palette.Pink);
+        set.Flat("room/popcorn", 2.3f, TableTop, TableZ + 0.5f).Scaled(0.42f);
 
         Node pile = set.Child("pile of games", new Vector3(0, TableTop, TableZ + 0.35f));
         pile.Add<SortGroup>();
@@ -144,7 +144,7 @@ sealed class LivingRoom
     void Mat()
     {
         set.Lay("room/mat", 0, 0, MatZ).Scaled(0.88f, 1.12f);
-        set.Lay("room/biscuits", 3.55f, 0, MatZ).Scaled(0.62f);
+        set.Lay("room/biscuits", 3.6f, 0, MatZ).Scaled(0.42f);
         set.Lay("room/die", -2.25f, 0, MatZ + 1.75f).Turned(90, 20, 0).Scaled(0.45f);
         set.Lay("room/crayon", 2.2f, 0, MatZ + 1.7f).Turned(90, 35, 0).Scaled(0.7f).Tinted(Palette.Green);
         set.Lay("room/crayon", -2.1f, 0, MatZ - 1.7f).Turned(90, 50, 0).Scaled(0.7f).Tinted(Palette.Red);

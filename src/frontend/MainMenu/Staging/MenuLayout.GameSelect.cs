@@ -5,7 +5,7 @@ namespace Jamboreo_MainMenu;
 sealed partial class MenuLayout
 {
     const float BoxesApart = 1;
-    const float CaptionY = -425;
+    const float CaptionY = -435;
 
     static readonly Vector3 BoxSize = new(0.86f, 1, 0.16f);
     static readonly Color[] BoxColours = [Palette.Red, Palette.Purple, Palette.Pink, Palette.Blue, Palette.Green];
@@ -22,7 +22,7 @@ sealed partial class MenuLayout
             entries = boxes,
             parentCamera = camera,
             touchArea = root.Box("swipe area", 0, 15, Screen.Width, 690),
-            cameraToWorldDistanceZ = 2.9f,
+            cameraToWorldDistanceZ = 3,
             entrySeparationDistance = BoxesApart,
             updateEntryDistance = BoxesApart,
             clampDistance = 0.4f * BoxesApart,
@@ -53,6 +53,10 @@ sealed partial class MenuLayout
         screen.backButton.Navigation = new Navigation(Up: adapter, Down: adapter);
         screen.defaultSelectedGO = adapter.Node;
         Caption(caption, screen, adapter);
+
+        // The room behind the table dims, so that the boxes stand out from the party on the sofa.
+        Sprite shade = new Node("shade").Flat("games/shade", 0, 1.2f, LivingRoom.TableZ + 1.2f).Scaled(3);
+        shade.Node.Parent!.Add(new EveryFrame(() => shade.Alpha = root.Active ? screen.captionCG.Alpha : 0));
         return screen;
     }
 
@@ -70,7 +74,7 @@ sealed partial class MenuLayout
     {
         ZorPIDCarousel carousel = screen.gameSelectCarousel;
         Label name = caption.Ribbon("game_select_haunted_house", 0, 440, 900);
-        Label kind = caption.Heading("game_select_board", 0, 345, size: 40, width: 600);
+        Label kind = caption.Heading("game_select_board", 0, 352, size: 40, width: 600);
         Button Step(string icon, int by) => caption.IconButton(icon, () => screen.BoardGameButtonPressed(carousel.selectedIndex + by), by * 360, CaptionY);
         (Button left, Button right) = (Step("left", -1), Step("right", 1));
         Button play = caption.TextButton("play", () => screen.BoardGameButtonPressed(carousel.selectedIndex), 0, CaptionY, 460, 150);

@@ -12,10 +12,10 @@ sealed partial class MenuLayout
         UiNode root = Root("character select");
         UiNode titles = root.Stretch("titles");
         titles.Ribbon("player_select_title", 0, 450, 860);
-        UiNode join = titles.Box("how to join", 0, -290);
+        UiNode join = titles.Box("how to join", 0, -280);
         join.Heading("player_select_join", 0, 32, size: 34, width: 900);
         JoinKeys(join, -24, Controllers.KeySetCount, gamepad: true);
-        join.Add(new EveryFrame(() => join.Scale = Controllers.JoystickCount < PlayerData.SEAT_COUNT ? 1 : 0));
+        join.Add(new EveryFrame(() => join.Scale = Controllers.JoystickCount < PlayerData.SEAT_COUNT && manager.playerSelectScreen.IsSelecting ? 1 : 0));
 
         Button go = root.TextButton("1_player_game", () => manager.playerSelectScreen.ContinueButtonPressed(), 0, -440, 680, 140);
         Label goText = go.Node.GetInChildren<Label>()!;
@@ -109,6 +109,8 @@ sealed partial class MenuLayout
         PlayerInputZone_PlayerSelect zone = ZoneFurniture.Build(seats, new PlayerInputZone_PlayerSelect { playerSelectScreen = screen }, seat);
         UiNode root = zone.rectTransform;
         zone.canvasGroup = root.Add<CanvasGroup>();
+        Skeleton figure = Cast.Puppet(((UiNode)zone.populatedRoot).Box("figure", 0, -104)).Play("idle_bounce").Scaled(0.88f);
+        zone.LookChanged += () => figure.Dress(zone.populatedCharacter);
         Badge(root, seat, Stage.Corner(seat) * new Vector2(-122, 108));
         root.Add(new SeatHints
         {

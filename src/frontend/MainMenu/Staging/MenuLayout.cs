@@ -17,9 +17,10 @@ sealed partial class MenuLayout(MainMenu_ScreenManager manager, UiNode canvas, C
     {
         UiNode root = Root("title");
         Button play = root.TextButton("play", () => manager.titleScreen.PlayButtonPressed(), 0, -405, 540, 180);
-        UiNode hint = root.Box("keyboard hint", 620, -440).Hidden();
-        hint.Heading("title_keyboard_hint", 0, 36, size: 36, width: 600);
-        JoinKeys(hint, -36, keySets: 2, gamepad: false);
+        UiNode hint = root.Box("keyboard hint", 660, -430).Hidden();
+        hint.Plate(0, 0, 540, 164).Tinted(Palette.Ink with { A = 0.8f });
+        hint.Text("title_keyboard_hint", 0, 40, 500, 70, size: 32).Tinted(Palette.Cream);
+        JoinKeys(hint, -34, keySets: 2, gamepad: false);
         root.Add(new EveryFrame(() => hint.Active = play.IsUsable && Controllers.JoystickCount == 0));
         return root.Add(new MainMenu_TitleScreen
         {
@@ -72,7 +73,7 @@ sealed partial class MenuLayout(MainMenu_ScreenManager manager, UiNode canvas, C
             defaultSelectedGO = play.Node,
             playButton = play,
             playerSelectButton = Fading(Captioned(root, "person", "menu_players", () => manager.mainMenuScreen.BackButtonPressed(), -780, Row, Hue.Orange)),
-            cinemaButton = Fading(Captioned(root, "film", "menu_cinema", () => manager.mainMenuScreen.CinemaButtonPressed(), -490, Row, Hue.Red)),
+            cinemaButton = Fading(Captioned(root, "film", "menu_cinema", () => manager.mainMenuScreen.CinemaButtonPressed(), 510, Row, Hue.Red)),
             settingsButton = Fading(Captioned(root, "settings", "menu_settings", () => manager.mainMenuScreen.SettingsButtonPressed(), 780, Row, Hue.Blue)),
             worldCamera = camera,
             characterRigmosController = room.Party,
