@@ -31,6 +31,9 @@ public sealed class MainMenuPlaythrough(Setup setup) : Playthrough(setup)
     protected override SeatInput[] SeatParty()
     {
         guests = [.. Enumerable.Range(0, Math.Max(1, Setup.Humans)).Select(seat => new MenuGuest(Plug(seat)))];
+
+        // A first run takes the device's language.
+        (Runtime.Host as HeadlessHost)?.Locale = Setup.Language == "es" ? "es-ES" : Setup.Language;
         return [];
     }
 
@@ -53,7 +56,6 @@ public sealed class MainMenuPlaythrough(Setup setup) : Playthrough(setup)
     IEnumerable<bool> Tour(MenuGuest guest) => InTurn(
         () => See("splash", 2.5f),
         () => Until(() => !Menu.splashScreen.Node.Active),
-        SpeakTheLanguage,
         () => See("consent", 1.5f),
         () => Menu.gdprScreen.Node.Active ? guest.Consent() : [],
         () => See("street", 1.4f),
@@ -85,14 +87,6 @@ public sealed class MainMenuPlaythrough(Setup setup) : Playthrough(setup)
         () => guest.Press(Menu.mainMenuScreen.playButton),
         () => Enumerable.Range(0, MainMenu_GameSelectScreen.Entries.Count).SelectMany(entry => guest.TurnTo(entry).Concat(See($"box {entry}", 0.2f))),
         guest.ToTheSofa);
-
-    // A first run takes the device's language when the splash ends.
-    IEnumerable<bool> SpeakTheLanguage()
-    {
-        Localisation.Current = Localisation.WithCode(Setup.Language) ?? throw new ArgumentException($"There is no language with the code \"{Setup.Language}\".");
-        SettingsModule.Instance().SetLanguageCode(Setup.Language);
-        return [];
-    }
 
     IEnumerable<bool> See(string name, float after) => InTurn(() => Pause(after), () =>
     {

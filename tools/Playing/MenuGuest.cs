@@ -61,7 +61,7 @@ public sealed class MenuGuest(Controller? controller = null)
         return InTurn(
             () => Until(() => popUp.Active),
             () => Pause(1.5f),
-            () => controller is null ? [] : InTurn(() => Tap(Control.Confirm), () => controller.KeySet < 0 ? [] : Tap(Control.Down)),
+            () => controller is null ? [] : InTurn(() => controller.IsConnected ? [] : Tap(Control.Confirm), () => Tap(Control.Confirm)),
             () => agree.IsOn ? [] : Press(agree),
             () => Press(popUp.All<Halvorn_GDPR.Page1Manager>().First().continueButton));
     }

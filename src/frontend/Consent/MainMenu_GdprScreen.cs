@@ -84,9 +84,22 @@ public sealed partial class MainMenu_GdprScreen : AppScreen
         }
     }
 
+    protected override void OnEnable() => Controllers.Connected += KeySetJoined;
+
+    protected override void OnDisable() => Controllers.Connected -= KeySetJoined;
+
     protected override void OnStart() => Controllers.SystemPlayer.JustPressed += ControllerConnected;
 
     protected override void OnDestroy() => Controllers.SystemPlayer.JustPressed -= ControllerConnected;
+
+    /// <summary>A key set's first confirm only connects it, but it must be answered like any other.</summary>
+    void KeySetJoined(Controller controller)
+    {
+        if (controller.KeySet >= 0 && !closed)
+        {
+            ControllerConnected(Controllers.Action("UISubmit"), controller);
+        }
+    }
 
     void ShowPrompts()
     {

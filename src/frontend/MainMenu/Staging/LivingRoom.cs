@@ -71,7 +71,7 @@ sealed class LivingRoom
         OnWall("painting_hills", -0.6f, 4.75f);
         OnWall("painting_boat", 1.3f, 4.7f);
         OnWall("clock", 3.3f, 4.8f);
-        OnWall("bunting", 0.4f, 6.35f);
+        OnWall("bunting", 1.4f, 6.5f);
         set.Flat("room/bookcase", 6.4f, 0, WallZ - 0.4f);
         set.Flat("room/lamp", -6.5f, 0, WallZ - 0.8f);
         set.Flat("room/plant", -5.6f, 0, SofaZ - 0.6f).Scaled(0.7f).Swaying(1, 5);
@@ -87,10 +87,10 @@ sealed class LivingRoom
             set.Place(Solid.Box(new Vector3(0.2f, TableTop - Thickness, 1.2f), Wood), x, 0, TableZ).DepthBias = -1.2f;
         }
 
-        Solid top = set.Place(Solid.Box(new Vector3(5.4f, Thickness, 1.7f), Wood), 0, TableTop - Thickness, TableZ);
+        Solid top = set.Place(Solid.Box(new Vector3(5.4f, Thickness, 1.7f), Wood).With(Solid.Side.Top, "room/table_top"), 0, TableTop - Thickness, TableZ);
         (top.DepthBias, top.OutlineWidth) = (-1, 0.03f);
-        set.Flat("room/mug", -2.3f, TableTop, TableZ + 0.4f).Scaled(0.6f).Tinted(Palette.Pink);
-        set.Flat("room/popcorn", 2.3f, TableTop, TableZ + 0.5f).Scaled(0.42f);
+        set.Flat("room/mug", -2.45f, TableTop, TableZ - 0.1f).Scaled(0.6f).Tinted(Palette.Pink);
+        set.Flat("room/popcorn", 2.3f, TableTop, TableZ).Scaled(0.42f);
 
         Node pile = set.Child("pile of games", new Vector3(0, TableTop, TableZ + 0.35f));
         pile.Add<SortGroup>();
@@ -137,7 +137,6 @@ sealed class LivingRoom
             Colours = [Palette.Red, Palette.Purple, Palette.Blue],
         };
         corner.Place(tune, -0.4f, 4.6f, -0.1f);
-        OnWall("window", SideboardX + 7, 4.4f);
         set.Flat("room/plant", SideboardX + 9.3f, 0, SofaZ + 1);
     }
 

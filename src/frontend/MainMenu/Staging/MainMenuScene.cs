@@ -37,7 +37,7 @@ public sealed class MainMenuScene() : GameScene(LoadingScene.hubSceneName)
     [
         View(new(Street.X - 5, 7, -24), pitch: 0, blend: 0, screens.titleScreen, screens.titleScreen.TitleStartViewCameraTransitionComplete),
         View(new(Street.X, 3.55f, 0), pitch: 0, blend: 3, screens.titleScreen, screens.titleScreen.TitleEndViewCameraTransitionComplete),
-        View(new(0, 3.7f, -8.2f), pitch: 11, blend: 0.9f, screens.mainMenuScreen, screens.mainMenuScreen.CameraBlendToScreenComplete),
+        View(new(0, 3.7f, -8.2f), pitch: 10, blend: 0.9f, screens.mainMenuScreen, screens.mainMenuScreen.CameraBlendToScreenComplete),
         View(new(0, 6.6f, LivingRoom.MatZ - 0.93f), pitch: 82, blend: 1.1f, screens.playerSelectScreen, screens.playerSelectScreen.CameraBlendToScreenComplete),
         View(new(0, 1.85f, LivingRoom.TableZ - 3.35f), pitch: 10.5f, blend: 1, screens.gameSelectScreen, screens.gameSelectScreen.CameraBlendToScreenComplete, lens: 33),
         View(new(LivingRoom.TelevisionX, 3.3f, -8), pitch: 3, blend: 1, screens.cinemaScreen, screens.cinemaScreen.CameraBlendToScreenComplete),

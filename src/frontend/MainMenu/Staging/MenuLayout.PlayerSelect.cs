@@ -23,8 +23,8 @@ sealed partial class MenuLayout
         UiNode seats = root.Stretch("seats");
         Button back = Fading(root.BackButton(() => manager.playerSelectScreen.BackButtonPressed(), -850, 0));
         (go.Navigation, back.Navigation) = (new Navigation(Up: back, Left: back), new Navigation(Down: go, Right: go));
-        UiNode tray = root.Stretch("tray");
         UiNode cursors = root.Stretch("cursors");
+        UiNode tray = root.Stretch("tray");
         MainMenu_PlayerSelectScreen screen = root.Add(new MainMenu_PlayerSelectScreen
         {
             screenMananger = manager,
@@ -59,13 +59,13 @@ sealed partial class MenuLayout
         return screen;
     }
 
-    static Vector2 TrayPlace(int token) => new((token % TokenColumns - 1) * 300, 215 - token / TokenColumns * 275);
+    static Vector2 TrayPlace(int token) => new((token % TokenColumns - 1) * 330, 215 - token / TokenColumns * 275);
 
     static CharacterSelectDraggable Token(UiNode tray, MainMenu_PlayerSelectScreen screen, PlayerCharacter character)
     {
         UiNode token = tray.Box(character.ToString(), 0, 0, 230, 230);
         Color colour = PlayerData.Instance.GetColourForPlayerCharacter(character);
-        token.Picture("games/token").Tinted(colour);
+        token.Picture("games/token").Tinted(Color.Lerp(colour, Color.White, 0.6f));
         Cast.Face(token.Box("face", 0, 2), character).Scaled(0.8f);
         token.Heading(PlayerData.Instance.GetCharacterNameTranslationKey(character), 0, -100, size: 42, width: 250);
         Vector2 place = TrayPlace((int)character);
@@ -97,7 +97,7 @@ sealed partial class MenuLayout
     {
         UiNode cursor = cursors.Box($"cursor {seat + 1}").Hidden();
         cursor.Picture("games/cursor").Tinted(CursorColours[seat]).Pulsing(0.03f, 0.9f);
-        Badge(cursor, seat, Stage.Corner(seat) * new Vector2(112, 74));
+        Badge(cursor, seat, Stage.Corner(seat) * new Vector2(140, 52));
         return cursor.Add<PlayerSelectNavigation>();
     }
 

@@ -64,9 +64,9 @@ sealed partial class MenuLayout(MainMenu_ScreenManager manager, UiNode canvas, C
 
     public MainMenu_MainMenuScreen Sofa()
     {
-        const float Row = -400;
+        const float Row = -385;
         UiNode root = Root("sofa");
-        Button play = Fading(root.TextButton("play", () => manager.mainMenuScreen.PlayButtonPressed(), 0, Row - 15, 520, 170));
+        Button play = Fading(root.TextButton("play", () => manager.mainMenuScreen.PlayButtonPressed(), 0, Row - 35, 520, 170));
         return root.Add(new MainMenu_MainMenuScreen
         {
             screenMananger = manager,
@@ -107,7 +107,7 @@ sealed partial class MenuLayout(MainMenu_ScreenManager manager, UiNode canvas, C
     static Button Captioned(UiNode parent, string icon, string term, Action pressed, float x, float y, Hue hue, float size = 150)
     {
         Button button = parent.IconButton(icon, pressed, x, y, size, hue);
-        button.Ui().Heading(term, 0, -size / 2 - 30, size: 42, width: 270);
+        button.Ui().Heading(term, 0, -size * 0.6f - 22, size: 42, width: 270);
         return button;
     }
 

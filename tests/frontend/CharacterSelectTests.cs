@@ -1,0 +1,114 @@
+using Jamboreo.Tools;
+using Jamboreo_MainMenu;
+using static Jamboreo.Tests.Frontend.MenuPlay;
+using static Jamboreo.Tools.MenuGuest;
+
+namespace Jamboreo.Tests.Frontend;
+
+public sealed class CharacterSelectTests
+{
+    readonly MenuGuest mouse = new();
+
+    static MainMenu_PlayerSelectScreen Select => Menu.playerSelectScreen;
+
+    static PlayerSelectNavigation[] Cursors => Select.controllerSelectionManager.playerSelectors;
+
+    [Fact]
+    public void DraggingSeatsEvictsAndFreesAndContinueFollows()
+    {
+        using HeadlessGame game = SecondRun().ToCharacterSelect();
+        game.Do(Drag(Token(PlayerCharacter.Wendle), Zone(1))).Run(1).Do(Drag(Token(PlayerCharacter.Quenna), Zone(1))).Run(1);
+        Assert.Equal((PlayerCharacter.Quenna, false), (Seats[1].Character, Seats[1].IsAi));
+        Assert.False(Select.GetDraggableForCharacter(PlayerCharacter.Wendle)!.assignedToZone);
+        Assert.True(Select.continueButton.IsUsable);
+
+        game.Do(Drag(Zone(1), Screen.Size / 2)).Run(1);
+        Assert.Equal((PlayerCharacter.None, false), (Seats[1].Character, Select.continueButton.IsUsable));
+
+        // Placed, and taken out again before the figure has popped in.
+        game.Do(Drag(Token(PlayerCharacter.Vessa), Zone(0))).Step(2).Do(Drag(Zone(0), Screen.Size / 2)).Run(1);
+        Assert.False(Select.continueButton.IsUsable);
+    }
+
+    [Fact]
+    public void BackRestoresTheSeatsAndTheirControllers()
+    {
+        using HeadlessGame game = SecondRun();
+        var player = new MenuGuest(Pad());
+        game.Do(player.ToTheSofa());
+        (PlayerCharacter, bool)[] before = [.. Seats.Select(seat => (seat.Character, seat.IsAi))];
+
+        game.Do(player.Press(Menu.mainMenuScreen.playerSelectButton)).Run(3).Do(Drag(Token(Seats[2].Character), Zone(3))).Run(1);
+        game.Do(Drag(Zone(3), Zone(1))).Run(1).Do(player.Press(Select.backButton)).Do(mouse.ToTheSofa());
+        Assert.Equal(before, Seats.Select(seat => (seat.Character, seat.IsAi)));
+        Assert.Equal(Seats[0].Character, Assert.Single(Conduo.Players).playerCharacter);
+        Assert.Same(Conduo.Players[0], Assert.Single(PlayerData.Instance.conduoPlayers));
+    }
+
+    [Fact]
+    public void APadCanJoinAgainAfterBackToTheTitle()
+    {
+        using HeadlessGame game = SecondRun();
+        var player = new MenuGuest(Pad());
+        game.ToCharacterSelect().Do(player.Join()).Do(player.Press(Select.backButton));
+        Assert.Equal(MainMenu_ScreenManager.AppScreens.Title, Menu.CurrentState);
+        game.Do(player.ToTheSofa());
+        Assert.Same(player.Controller, Conduo.GetPartyLeader()!.controller);
+    }
+
+    [Fact]
+    public void ThePadThatSubmitsIsBoundAndItsHeldButtonDoesNotStartTheParty()
+    {
+        using HeadlessGame game = SecondRun();
+        (Controller first, Controller second) = (Pad("First"), Pad("Second"));
+        game.ToCharacterSelect();
+        SeatInput.Press(second, Control.Confirm, true);
+        SeatInput.Press(first, Control.Cancel, true);
+        game.Run(2);
+        Assert.Same(second, Conduo.GetPlayer(Seats[1].Character)!.controller);
+        Assert.True(Select.IsSelecting && Select.continueButton.IsSelected);
+
+        // Lorrel, then past the taken Vessa to Pelkin.
+        game.Press(first, Control.Right);
+        Assert.Equal(PlayerCharacter.Pelkin, Cursors[0].currentDraggable!.playerCharacter);
+    }
+
+    [Fact]
+    public void ACursorCannotTakeAPlacedToken()
+    {
+        using HeadlessGame game = SecondRun();
+        (Controller first, Controller second) = (Pad("First"), Pad("Second"));
+        game.ToCharacterSelect().Do(Drag(Token(PlayerCharacter.Vessa), Zone(3))).Run(1).Press(second, Control.Confirm).Run(1);
+        Assert.Single(Select.inputZones, zone => zone.IsFilled);
+        Assert.Same(first, Assert.Single(Conduo.Players).controller);
+    }
+
+    [Theory]
+    [InlineData("cancel")]
+    [InlineData("escape")]
+    [InlineData("drag")]
+    public void AControllerThatLosesItsSeatCanChooseAgain(string how)
+    {
+        using HeadlessGame game = SecondRun().ToCharacterSelect();
+        var player = new MenuGuest(Controllers.KeySets[0]);
+        game.Do(player.Join()).Do(how == "drag" ? Drag(Zone(0), Screen.Size / 2) : player.Tap(how == "escape" ? Control.Pause : Control.Cancel)).Run(1);
+        Assert.Empty(Conduo.Players);
+        Assert.Empty(PlayerData.Instance.conduoPlayers);
+        Assert.False(Select.continueButton.IsUsable);
+
+        game.Do(player.Join());
+        Assert.Same(player.Controller, Conduo.GetPlayer(Seats[0].Character)!.controller);
+    }
+
+    [Fact]
+    public void AnEvictedCharacterKeepsNoController()
+    {
+        using HeadlessGame game = SecondRun().ToCharacterSelect();
+        game.Do(new MenuGuest(Pad()).Join()).Do(Drag(Token(PlayerCharacter.Dorvik), Zone(0))).Run(1);
+        Assert.Equal(PlayerCharacter.Dorvik, Assert.Single(Conduo.Players).playerCharacter);
+    }
+
+    static Vector2 Token(PlayerCharacter character) => Select.GetDraggableForCharacter(character)!.Node.Position.XY();
+
+    static Vector2 Zone(int seat) => Select.inputZones[seat].Node.Position.XY();
+}
