@@ -124,7 +124,13 @@ public sealed class MainMenuTests
     {
         MenuGuest first = party[0];
         MinigameSelect_ScreenManager FreePlay() => MinigameSelect_ScreenManager.Instance;
-        game.Do(first.Press(FreePlay().Node.All<MinigameSelect_MinigameButton>().First(tile => tile.minigame == Minigame.Hoops).Node.Get<Button>()!)).Run(1);
+        Node hoops = FreePlay().Node.All<MinigameSelect_MinigameButton>().First(tile => tile.minigame == Minigame.Hoops).Node;
+        for (int moves = 0; moves < 9 && !hoops.ActiveInHierarchy; moves++)
+        {
+            game.Do(first.Controller is null ? Click(FreePlay().gameSelectScreen.nextPageButton) : first.Tap(Control.Right)).Run(1);
+        }
+
+        game.Do(first.Press(hoops.Get<Button>()!)).Run(1);
         game.Do(first.Press(FreePlay().gameInfoScreen.defaultSelectedGO!.Get<Button>()!));
 
         var driver = new MinigameDriver([.. party.Select((guest, seat) => new SeatInput(seat, guest.Controller))], Habit.Idle, seed: 1);
