@@ -1,0 +1,3 @@
+namespace Jamboreo_FishingGame;
+
+public sealed class Fishing_GameScreen : MinigameGameScreen;

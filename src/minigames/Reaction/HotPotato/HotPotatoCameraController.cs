@@ -1,0 +1,3 @@
+namespace Jamboreo_HotPotatoGame;
+
+public sealed class HotPotatoCameraController() : MinigameCameraController(winnerOffset: new Vector3(0, 2.75f, -5));

@@ -1,0 +1,6 @@
+namespace Jamboreo_HotPotatoGame;
+
+public sealed class HotPotato_ScreenManager : MinigameScreenManager
+{
+    protected override AppScreen? ScreenBeforeGameOver => null;
+}
