@@ -57,7 +57,7 @@ public sealed class FishingScene() : MinigameScene<Fishing_GameManager, Fishing_
             rigmoAnimator = Stage.Figure(node, moves, height: 1.15f),
             fishingRod = rod,
             fishBubbles = Bubbles(node),
-            fishBucket = Bucket(node.Child("bucket", new(0.15f, 0, -1.25f))),
+            fishBucket = Bucket(node.Child("bucket", new(0.15f, 0, -1.4f))),
             fish = fish.Add(new Fish
             {
                 meshRenderer = fish.Stand("tackle/fish").OnLayer(Layers.Effects),
@@ -105,7 +105,7 @@ public sealed class FishingScene() : MinigameScene<Fishing_GameManager, Fishing_
         bucket.Add<SortGroup>();
         bucket.Stand("tackle/bucket_back");
         Renderer[] catches = [.. Enumerable.Range(0, BucketSize).Select(i =>
-            bucket.Stand("tackle/fish_tail", 0.11f * (i * 2 % 5 - 2), i < 5 ? 0.42f : 0.3f).Turned(0, 0, -13 * (i * 2 % 5 - 2)).Hidden())];
+            bucket.Stand("tackle/fish_tail", 0.11f * (i * 2 % 5 - 2), i < 5 ? 0.42f : 0.28f).Turned(0, 0, -8 * (i * 2 % 5 - 2)).Hidden())];
         return bucket.Add(new FishBucket { bucketFishMeshRenderers = catches, meshRenderer = bucket.Stand("tackle/bucket") });
     }
 }

@@ -8,17 +8,17 @@ public sealed class HotPotatoScene() : MinigameScene<HotPotato_GameManager, HotP
     protected override void Build(Stage stage, HotPotato_GameManager game, HotPotato_ScreenManager screens, HotPotato_GameScreen gameScreen)
     {
         game.cameraController = stage.Cameras(new HotPotatoCameraController(),
-            stage.View(lookAt: new(0, 0.75f, 0.65f), pitch: 33, distance: 12, fieldOfView: 30),
-            stage.WinnerView(pitch: 19, fieldOfView: 36));
+            stage.View(lookAt: new(0, 0.75f, 0.55f), pitch: 43, distance: 12, fieldOfView: 30),
+            stage.WinnerView(pitch: 19, fieldOfView: 31));
         stage.Camera.SortAxis = Vector3.UnitZ;
         Parlour(stage.Set);
         game.players = stage.Seats((node, _) => node.Add(new HotPotatoPlayer
         {
             gameManager = game,
-            rigmoAnimator = Stage.Figure(node, Moves(), height: 1.3f),
+            rigmoAnimator = Stage.Figure(node, Moves(), height: 1.12f),
 
             // Upside down, because the bomb is rolled over in the hand.
-            potatoHolder = new Node("hands", node) { LocalPosition = new(0, 0.42f, -0.45f), LocalEuler = new(0, 0, 180) },
+            potatoHolder = new Node("hands", node) { LocalPosition = new(0, 0.3f, -0.2f), LocalEuler = new(0, 0, 180) },
             puddle = node.Lay("parlour/puddle").Hidden().Node,
         }));
         game.hotPotatoItem = Bomb(stage.Set, game);
@@ -30,25 +30,26 @@ public sealed class HotPotatoScene() : MinigameScene<HotPotato_GameManager, HotP
     static void Parlour(Node set)
     {
         set.Lay("parlour/tiles").Tiled(14, 10);
-        set.Lay("parlour/ring");
-        set.Stand("parlour/wall", z: 4.9f).Tiled(15, 5);
-        set.Stand("parlour/neon", 0, 1.55f, 4.8f).Pulsing(0.03f, 1.2f);
+        set.Lay("parlour/ring").Scaled(0.75f);
+        set.Stand("parlour/wall", z: 4).Tiled(15, 5);
+        set.Stand("parlour/neon", 0, 1.3f, 3.9f).Pulsing(0.03f, 1.2f);
         foreach (int side in (int[])[-1, 1])
         {
-            set.Stand("parlour/shelf", side * 2.3f, 1.25f, 4.8f);
-            set.Stand("parlour/sundae", side * 1.2f, 0.95f, 3.85f).Scaled(0.6f);
-            set.Stand("parlour/stool", side * 0.5f, 0, 3.3f);
-            set.Stand("parlour/stool", side * 2.6f, 0, 3.3f);
-            set.Stand("parlour/jukebox", side * 3.35f, 0, 1.5f).Pulsing(0.015f, 0.45f);
+            set.Stand("parlour/shelf", side * 2.3f, 1f, 3.9f);
+            set.Stand("parlour/sundae", side * 1.2f, 0.95f, 3.3f).Scaled(0.6f);
+            set.Stand("parlour/stool", side * 0.5f, 0, 2.9f);
+            set.Stand("parlour/stool", side * 2.6f, 0, 2.9f);
+            set.Stand("parlour/jukebox", side * 2.95f, 0, 1.1f).Pulsing(0.015f, 0.45f);
         }
 
-        set.Stand("parlour/counter", z: 3.9f).Tiled(14, 0.95f);
-        set.Place(new Particles("fx/ring") { Rate = 3, Prewarm = true, Area = new(8, 0, 0), Spread = 12, Speed = (0.3f, 0.6f), Lifetime = (3, 4), Size = (0.1f, 0.25f), Alpha = 0.6f }, 0, 1, 4.2f);
+        set.Stand("parlour/counter", z: 3.4f).Tiled(14, 0.95f);
+        set.Place(new Particles("fx/ring") { Rate = 3, Prewarm = true, Area = new(8, 0, 0), Spread = 12, Speed = (0.3f, 0.6f), Lifetime = (3, 4), Size = (0.1f, 0.25f), Alpha = 0.6f }, 0, 1, 3.7f);
     }
 
     static HotPotatoItem Bomb(Node set, HotPotato_GameManager game)
     {
         Node bomb = set.Child("bomb");
+        bomb.Scale = 0.72f;
         Sprite bottle = bomb.Stand("parlour/bottle").Hidden();
         bottle.Node.Stand("parlour/bottle_trim");
         bottle.Node.Place(new Particles("fx/dot") { Rate = 26, Spread = 28, Speed = (1, 2), Gravity = new(0, -4, 0), Lifetime = (0.3f, 0.5f), Size = (0.2f, 0.45f) }, y: 0.55f);

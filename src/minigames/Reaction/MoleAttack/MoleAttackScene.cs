@@ -10,7 +10,7 @@ public sealed class MoleAttackScene() : MinigameScene<MoleAttack_GameManager, Mo
 
     protected override void Build(Stage stage, MoleAttack_GameManager game, MoleAttack_ScreenManager screens, MoleAttack_GameScreen gameScreen)
     {
-        stage.StartOn(stage.View(lookAt: new(0, 0, 0.9f), pitch: 46, distance: 16, fieldOfView: 28));
+        stage.StartOn(stage.View(lookAt: new(0, 0, 0.9f), pitch: 46, distance: 16, fieldOfView: 30));
         stage.Camera.SortAxis = Vector3.UnitZ;
         stage.Sky("garden/sky");
         stage.Set.Lay("garden/lawn", z: -0.5f).Tiled(12, 10);
@@ -36,7 +36,7 @@ public sealed class MoleAttackScene() : MinigameScene<MoleAttack_GameManager, Mo
 
         Animator figure = Stage.Figure(bed, Cast.Graph().Once("hit", "throw").Hold("fail", "lose").Hold("success", "win"), height: 1.15f, facingRight: corner.X < 0);
         figure.Node.LocalPosition = new Vector3(corner.X * 0.95f, 0, -0.15f);
-        figure.Skeleton.Wear("prop_r", "garden/mallet");
+        figure.Skeleton.Wear("prop_l", "garden/mallet");
         return spawner.player = bed.Add(new MoleAttackPlayer
         {
             rigmoAnimator = figure,
