@@ -56,6 +56,7 @@ public sealed class FreePlayPlaythrough(Setup setup) : Playthrough(setup)
         else if (!IsMashing && stillSeconds > SettleSeconds + 0.1f)
         {
             stillSeconds = 0;
+            LetGo();
             Tour(Screens!);
         }
     }
@@ -86,7 +87,6 @@ public sealed class FreePlayPlaythrough(Setup setup) : Playthrough(setup)
         if (screens.CurrentState is AppScreens.GameResults)
         {
             sawResults = sawLastPage;
-            LetGo();
         }
         else if (screens.CurrentState is AppScreens.GameInfo)
         {
