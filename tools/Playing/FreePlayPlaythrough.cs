@@ -108,7 +108,13 @@ public sealed class FreePlayPlaythrough(Setup setup) : Playthrough(setup)
     {
         foreach (SeatInput human in Humans)
         {
-            Array.ForEach(Enum.GetValues<ButtonType>(), human.Up);
+            foreach (Control control in (Control[])[Control.Confirm, Control.Left, Control.Right])
+            {
+                if (human.Controller?.IsHeld(control) == true)
+                {
+                    SeatInput.Press(human.Controller, control, false);
+                }
+            }
         }
     }
 
