@@ -131,7 +131,10 @@ public sealed class FreePlayPlaythrough(Setup setup) : Playthrough(setup)
         Control[] ways = [Control.Left, Control.Right, Control.Up, Control.Down];
         Tap(Pad, selected.Node == button ? Control.Confirm : ways.MinBy(way => DistanceAfter(selected.Neighbour(way))));
 
-        float DistanceAfter(Selectable? next) => next is null ? float.MaxValue : Vector3.Distance(next.Node.Position, button.Position);
+        // Only tiles lead anywhere: any other button is a dead end, however near it lies.
+        float DistanceAfter(Selectable? next) => next?.Node == button || next?.Node.Get<MinigameSelect_MinigameButton>() is not null
+            ? Vector3.Distance(next!.Node.Position, button.Position)
+            : float.MaxValue;
     }
 
     static void Tap(Controller pad, Control control)
