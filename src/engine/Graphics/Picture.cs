@@ -39,6 +39,12 @@ public sealed class Picture
 
     public Vector2 Size => new(Bounds.Width, Bounds.Height);
 
+    /// <summary>
+    /// The most screen units that one of its own is given detail for; shown larger, it goes soft. For scenery that a camera comes close to or
+    /// brushes past, whose images would otherwise fill the memory.
+    /// </summary>
+    public float MostDetail { get; set; } = float.PositiveInfinity;
+
     /// <summary>Whether anything has looked this picture up since the process began.</summary>
     public bool WasAskedFor { get; internal set; }
 
@@ -182,6 +188,7 @@ public sealed class Picture
     {
         float side = MathF.Max(Bounds.Width, Bounds.Height);
         float most = MathF.Min(LargestSide / side, MathF.Sqrt(LargestArea / (Bounds.Width * Bounds.Height)));
+        scale = MathF.Min(scale, MostDetail * Compositor.Current.PixelsPerUnit);
         int wanted = (int)MathF.Ceiling(2 * MathF.Log2(float.IsFinite(scale) ? MathF.Max(scale, SmallestSide / side) : most) - 0.15f);
         return Math.Min(wanted, (int)MathF.Floor(2 * MathF.Log2(most)));
     }

@@ -7,8 +7,24 @@ namespace Jamboreo_MainMenu;
 /// <summary>A street at dusk and the living room behind its lit window, with the ten screens laid over them.</summary>
 public sealed class MainMenuScene() : GameScene(LoadingScene.hubSceneName)
 {
+    /// <summary>The camera flies close past all of the set. Each piece gets only the detail that it needs in a view where the camera rests.</summary>
+    static readonly (float Detail, string Pictures)[] Details =
+    [
+        (0.5f, "street/skyline street/road"),
+        (1, "street/sky street/cloud street/tree street/house_blue street/house_plum street/house_teal room/rug games/shade"),
+        (1.4f, "street/home street/inside street/lamp street/lights street/bush room/wall room/floor room/sofa room/window room/lamp room/plant "
+            + "room/bookcase room/bunting room/television room/sideboard room/beanbag games/spine"),
+        (2, "room/mat room/table_top"),
+        (1.4f, "games/mini_games games/haunted_house games/rainbow_factory games/the_void games/tolvane"),
+    ];
+
     protected override void BuildScene()
     {
+        foreach ((float detail, string pictures) in Details)
+        {
+            Array.ForEach(pictures.Split(' '), id => Art.Get(id).MostDetail = detail);
+        }
+
         MainMenu_ScreenManager manager = new Node("screens").Add(new MainMenu_ScreenManager());
         var lens = new Node("camera");
         Camera camera = lens.Add(new Camera { Background = Palette.Ink, SortAxis = Vector3.UnitZ });
