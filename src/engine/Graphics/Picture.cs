@@ -85,6 +85,12 @@ public sealed class Picture
     /// <summary>Draws the picture stretched over a box.</summary>
     public void Draw(SKCanvas canvas, SKRect box, Color tint, bool additive = false)
     {
+        // A figure has no bounds to be culled by, and far outside the view its parts would ask for huge images.
+        if (canvas.QuickReject(box))
+        {
+            return;
+        }
+
         float stretch = MathF.Max(box.Width / Bounds.Width, box.Height / Bounds.Height);
         Raster raster = RasterAt(Painting.ScaleOf(canvas, box) * stretch);
 

@@ -11,11 +11,12 @@ public sealed class MainMenuScene() : GameScene(LoadingScene.hubSceneName)
     static readonly (float Detail, string Pictures)[] Details =
     [
         (0.5f, "street/skyline street/road"),
-        (1, "street/sky street/cloud street/tree street/house_blue street/house_plum street/house_teal room/rug games/shade"),
-        (1.4f, "street/home street/inside street/lamp street/lights street/bush room/wall room/floor room/sofa room/window room/lamp room/plant "
-            + "room/bookcase room/bunting room/television room/sideboard room/beanbag games/spine"),
-        (2, "room/mat room/table_top"),
+        (0.7f, "street/sky room/rug"),
+        (1, "street/cloud street/tree street/house_blue street/house_plum street/house_teal street/inside street/lamp street/lights street/bush"),
+        (1, "room/wall room/window room/lamp room/plant room/bookcase room/bunting games/shade games/spine"),
+        (1.4f, "street/home room/floor room/sofa room/television room/sideboard room/beanbag room/table_top"),
         (1.4f, "games/mini_games games/haunted_house games/rainbow_factory games/the_void games/tolvane"),
+        (2, "room/mat room/mug room/popcorn"),
     ];
 
     protected override void BuildScene()
