@@ -19,6 +19,7 @@ public sealed class MainMenuPlaythrough(Setup setup) : Playthrough(setup)
     IEnumerator<bool>? script;
     string? moment;
     bool finished;
+    bool partyChecked;
 
     public override bool IsFinished => finished;
 
@@ -43,6 +44,23 @@ public sealed class MainMenuPlaythrough(Setup setup) : Playthrough(setup)
         {
             script ??= (Setup.Habit == Habit.Mash && !Lingers ? Mash().Concat(new MenuGuest().ToTheSofa()) : Tour(guests[0])).GetEnumerator();
             finished = !script.MoveNext();
+            if (Menu.mainMenuScreen.IsCurrent && !partyChecked)
+            {
+                CheckParty();
+            }
+
+            partyChecked = Menu.mainMenuScreen.IsCurrent;
+        }
+    }
+
+    /// <summary>However the sofa was reached, every game must be able to start with this party.</summary>
+    static void CheckParty()
+    {
+        PlayerInfo[] seats = PlayerData.Instance.playerInformation;
+        if (seats.Select(seat => seat.Character).Except([PlayerCharacter.None]).Count() < seats.Length || seats.All(seat => seat.IsAi)
+            || ConduoControllerManager.Instance()!.Players.Any(player => !seats.Any(seat => !seat.IsAi && seat.Character == player.playerCharacter)))
+        {
+            Log.Error($"This is no party: {string.Join(", ", seats.Select(seat => $"{seat.Character}{(seat.IsAi ? " (computer)" : "")}"))}.");
         }
     }
 

@@ -59,13 +59,20 @@ public sealed class CharacterSelectDraggable : Component, IPointerHandler, IDrag
         Node.KillTweens();
         (assignedToZone, touchGroup.BlocksPointer, Node.Scale) = (true, false, 1);
         Node.TweenMove(target.Node.Position, duration).With(Ease.OutCubic).Delayed(delay)
-            .OnStart(() => AssignToZone(target, isAi, controller))
-            .Then(() => PlayScaleOut(0));
+            .OnStart(() => MovementToZoneStarted(target, isAi, controller))
+            .Then(MovementToZoneComplete);
     }
+
+    public void MovementToZoneStarted(PlayerInputZone target, bool isAi, Controller? controller)
+    {
+        SetDrawOrderIndexToLast();
+        AssignToZone(target, isAi, controller);
+    }
+
+    public void MovementToZoneComplete() => PlayScaleOut(0);
 
     public void AssignToZone(PlayerInputZone target, bool isAi, Controller? controller = null)
     {
-        SetDrawOrderIndexToLast();
         assignedToZone = true;
         playerSelectScreen.RemoveCharacterFromZone(target, isAi, resetDraggable: true);
         playerSelectScreen.AddCharacterToZone(this, target, isAi, controller);

@@ -9,6 +9,7 @@ public sealed class PlayerCharacterControllerSelectionManager : Component
     public CharacterSelectDraggable[] playerTokens = null!;
     public PlayerInputZone[] inputZones = null!;
     public PlayerSelectNavigation[] playerSelectors = null!;
+    public List<Label> controllerPlayerMsgElements = [];
 
     /// <summary>False until the camera has arrived.</summary>
     public bool inputEnabled = true;
@@ -47,6 +48,18 @@ public sealed class PlayerCharacterControllerSelectionManager : Component
     public void UnassignAndDisableSelectors() => Array.ForEach(playerSelectors, cursor => cursor.UnassignController());
 
     public bool CharacterSelectorsEnabled() => Array.Exists(playerSelectors, cursor => cursor.Node.ActiveInHierarchy);
+
+    public void DisableSelectors() => Array.ForEach(playerSelectors, cursor => cursor.SetActive(false));
+
+    public bool SelectorContainsDraggable(CharacterSelectDraggable token) => Array.Exists(playerSelectors, cursor => cursor.currentDraggable == token);
+
+    public PlayerInputZone? GetFreeInputZone() => Array.Find(inputZones, zone => zone.populatedCharacter == PlayerCharacter.None);
+
+    public CharacterSelectDraggable? GetFreeCharacter() => Array.Find(playerTokens, token => !token.assignedToZone);
+
+    public void SetPlayerText(string text) => controllerPlayerMsgElements.ForEach(message => message.Text = text);
+
+    public void ShowPlayerText(bool show) => controllerPlayerMsgElements.ForEach(message => message.Node.Active = show);
 
     /// <summary>True for the kinds of controller whose keys arrive through the keyboard, which is switched along with them.</summary>
     public bool SetControllerEnabled(Controller controller, bool enable)
