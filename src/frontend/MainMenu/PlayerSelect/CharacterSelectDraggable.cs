@@ -39,7 +39,7 @@ public sealed class CharacterSelectDraggable : Component, IPointerHandler, IDrag
     public void Reset()
     {
         ReturnTo(offScreenPos, scale: 1);
-        Enabled = true;
+        (Enabled, touchGroup.BlocksPointer) = (true, false);
     }
 
     public void RemovedFromZone() => ReturnTo(onScreenPos, scale: 0);

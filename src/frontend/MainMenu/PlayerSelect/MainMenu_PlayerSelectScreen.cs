@@ -11,6 +11,8 @@ public sealed partial class MainMenu_PlayerSelectScreen : MenuScreen
     const float TokenStagger = 0.1f;
     const float ContinuePop = 0.2f;
 
+    static readonly string[] PartyTerms = ["1_player_game", "2_player_game", "3_player_game", "4_player_game"];
+
     public required PlayerInputZone_PlayerSelect[] inputZones;
     public required CharacterSelectDraggable[] draggableCharacters;
     public required Button continueButton;
@@ -73,7 +75,7 @@ public sealed partial class MainMenu_PlayerSelectScreen : MenuScreen
         Array.ForEach(inputZones, zone => zone.Reset());
         Array.ForEach(draggableCharacters, token => token.Reset());
         continueButton.Node.Active = false;
-        continueButtonText.Term = "1_player_game";
+        continueButtonText.Term = PartyTerms[0];
         (currentState, controlerInputEnabled) = (PlayerSelectState.SelectingPlayers, true);
         partyOnEntry = new PartySnapshot();
         controllerSelectionManager.OnPlayerSelectEnable();
@@ -218,7 +220,7 @@ public sealed partial class MainMenu_PlayerSelectScreen : MenuScreen
     {
         if (FilledZones > 0 && IsSelecting)
         {
-            continueButtonText.Term = $"{FilledZones}_player_game";
+            continueButtonText.Term = PartyTerms[FilledZones - 1];
         }
     }
 
