@@ -7,6 +7,7 @@ public sealed class Trail : Renderer
 {
     const int MostPoints = 48;
     const float ShortestStep = 0.03f;
+    const int ColourBands = 6;
 
     readonly List<(Vector3 At, float Time)> points = new(MostPoints);
 
@@ -15,6 +16,9 @@ public sealed class Trail : Renderer
 
     /// <summary>Seconds.</summary>
     public float Lifetime { get; set; } = 0.4f;
+
+    /// <summary>If set, the ribbon turns to this colour towards its tail. Both colours should be opaque.</summary>
+    public Color? EndColor { get; set; }
 
     public bool Emitting { get; set; } = true;
 
@@ -60,5 +64,28 @@ public sealed class Trail : Renderer
         }
 
         Shapes.DrawPolygon(view.Canvas, ribbon, Painting.Fill(TintIn(view)));
+        if (EndColor is { } end)
+        {
+            FadeTail(view, ribbon, end);
+        }
+    }
+
+    /// <summary>Paints ever shorter tails over the ribbon, so that the bands have no seams between them.</summary>
+    void FadeTail(View view, ReadOnlySpan<SKPoint> ribbon, Color end)
+    {
+        Span<SKPoint> tail = stackalloc SKPoint[ribbon.Length];
+        for (int band = 1; band < ColourBands; band++)
+        {
+            int count = ribbon.Length / 2 * (ColourBands - band) / ColourBands;
+            if (count < 2)
+            {
+                return;
+            }
+
+            ribbon[..count].CopyTo(tail);
+            ribbon[^count..].CopyTo(tail[count..]);
+            Color colour = Color.Lerp(TintIn(view), Unlit ? end : end * view.Light, band / (ColourBands - 1f));
+            Shapes.DrawPolygon(view.Canvas, tail[..(2 * count)], Painting.Fill(colour));
+        }
     }
 }
