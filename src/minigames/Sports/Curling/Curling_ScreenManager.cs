@@ -1,0 +1,3 @@
+namespace Jamboreo_CurlingGame;
+
+public sealed class Curling_ScreenManager : MinigameScoringScreenManager;
