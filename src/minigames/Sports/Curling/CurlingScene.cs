@@ -175,7 +175,7 @@ public sealed class CurlingScene() : MinigameScene<Curling_GameManager, Curling_
         {
             rbody = body,
             meshRenderer = Stone(puck),
-            trailRenderer = puck.Add(new Trail { Width = 1.6f * PuckRadius, Lifetime = 0.7f, Layer = Layers.Shadow }),
+            trailRenderer = puck.Add(new Trail { Width = 1.6f * PuckRadius, Lifetime = 0.7f, Layer = Layers.Floor + 1 }),
             iceChips = chips,
         });
     }

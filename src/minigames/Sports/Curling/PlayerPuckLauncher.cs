@@ -153,7 +153,7 @@ public sealed class PlayerPuckLauncher : MinigamePlayer
         rigmoAnimator!.SetTrigger(won ? "game_over_win" : "game_over_lose");
         if (won)
         {
-            loadedPuck.Active = false;
+            rotatorRoot.Active = false;
             rigmoAnimator.Node.TweenJump(Node.Position - Vector3.UnitY * 0.15f, height: 0.7f, jumps: 1, VICTORY_LEAP_DURATION);
         }
     }
