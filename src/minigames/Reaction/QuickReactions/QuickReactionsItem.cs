@@ -1,0 +1,88 @@
+namespace Jamboreo_QuickReactionsGame;
+
+/// <summary>A treat or something nasty: either the one shown under the stamper, or a copy that flies to a seat.</summary>
+public sealed class QuickReactionsItem : Component
+{
+    const float ATTACH_TIME = 0.5f;
+    const float SCALE_OUT_DURATION = 0.1f;
+
+    public required Node model;
+    public required ItemType itemType;
+    public required Particles electricityParticle;
+    public required Particles revealParticle;
+
+    (Vector3 Position, Vector3 Scale)? originalModelPose;
+
+    public enum ItemState
+    {
+        Ready,
+        Placed,
+        Revealing,
+        Open,
+        Grabbed,
+        Collected,
+        Despawned,
+    }
+
+    public ItemState CurrentState { get; private set; }
+
+    public int GetScoreValue() => (int)itemType;
+
+    public void SetState(ItemState state)
+    {
+        CurrentState = state;
+        switch (state)
+        {
+            case ItemState.Open:
+                revealParticle.Node.Active = true;
+                break;
+            case ItemState.Grabbed:
+                revealParticle.Node.Active = false;
+                electricityParticle.Node.Active = true;
+                break;
+            case ItemState.Collected:
+                electricityParticle.Node.Active = false;
+                break;
+        }
+    }
+
+    public void AttachItemToPlayer(QuickReactionsPlayer player)
+    {
+        SetState(ItemState.Grabbed);
+        player.AttachItemToPlayer(this);
+        Node.KillTweens();
+        Node.Rotation = Quaternion.Identity;
+        Node.TweenMove(player.itemHoldLocation.Position, ATTACH_TIME).With(Ease.InQuad);
+        Node.TweenRotate(player.itemHoldLocation.Euler, ATTACH_TIME).With(Ease.InQuad);
+    }
+
+    public void OnItemRevealComplete() => SetState(ItemState.Open);
+
+    public void OnItemCollected()
+    {
+        SetState(ItemState.Collected);
+        ScaleOutItem();
+    }
+
+    public void DespawnItem()
+    {
+        SetState(ItemState.Despawned);
+        ScaleOutComplete();
+    }
+
+    public void ScaleOutItem() => model.TweenScale(0, SCALE_OUT_DURATION).With(Ease.InSine).Then(ScaleOutComplete);
+
+    public void ScaleOutComplete()
+    {
+        Node.Active = false;
+        SetState(ItemState.Ready);
+    }
+
+    /// <summary>Every use of an item begins here, so the first call finds the model as it was built.</summary>
+    public void ResetItem()
+    {
+        revealParticle.Node.Active = false;
+        (model.LocalPosition, model.LocalScale) = originalModelPose ??= (model.LocalPosition, model.LocalScale);
+        Node.KillTweens();
+    }
+}

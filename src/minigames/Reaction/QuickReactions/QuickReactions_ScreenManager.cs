@@ -1,0 +1,3 @@
+namespace Jamboreo_QuickReactionsGame;
+
+public sealed class QuickReactions_ScreenManager : MinigameScreenManager;
