@@ -1,0 +1,3 @@
+namespace Jamboreo.Board;
+
+public sealed class BoardGame_ResultsPodiumScreen : BoardGame_Screen;

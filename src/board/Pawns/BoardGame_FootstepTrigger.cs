@@ -1,0 +1,8 @@
+namespace Jamboreo.Board;
+
+/// <summary>A stretch of ground with a sound of its own.</summary>
+public sealed class BoardGame_FootstepTrigger : Component
+{
+    public BoardGame_Player.FootstepType targetFootstepType;
+    public required BoxCollider3D boxCollider;
+}

@@ -1,0 +1,259 @@
+namespace Jamboreo.Board;
+
+// What the pawn looks and sounds like in each of its states.
+public sealed partial class BoardGame_Player
+{
+    const float FIRST_FOOTSTEP_DELAY = 0.15f;
+    const float MOVING_FOOTSTEP_SFX_INTERVAL = 0.3f;
+    const float TRAVELATOR_TELEPORT_DELAY = 1;
+
+    static readonly Gait Walk = new("walk_sideways", "walk_forward", "walk_backwards");
+    static readonly Gait Jump = new("spacejump_sideways", "spacejump_forward", "spacejump_backwards");
+
+    public required Animator rigmoAnimator;
+    public required PawnDie die;
+    public Particles? teleportMagicSmokePS;
+    public Particles? teleportFlatSmokePS;
+    public FootstepType activeFootstepType;
+
+    /// <summary>To the next footstep, or to the teleport at a belt's end.</summary>
+    float timer;
+    Vector3 previousPos;
+
+    public enum PlayerState
+    {
+        Stationary,
+        PrepareDice,
+        RollDice,
+        Walking,
+        TravelatorMoving,
+        SpaceJumping,
+        Hopping,
+        Frozen,
+        Defrost,
+        ChooseDirection,
+        OpenDoorSuccess,
+        OpenDoorFail,
+        TeleportStart,
+        TeleportEnd,
+        TravelatorTeleportStart,
+        TravelatorTeleportEnd,
+        GameOverWinner,
+        GameOverLoser,
+    }
+
+    /// <summary>As seen on the screen: forward is towards the viewer.</summary>
+    public enum MovementDirection
+    {
+        Forward,
+        Backwards,
+        Left,
+        Right,
+        None,
+    }
+
+    public enum FootstepType
+    {
+        Outside,
+        Metal,
+        Wood,
+    }
+
+    public PlayerState CurrentState { get; private set; }
+
+    public static void Dress(Animator figure, PlayerCharacter character)
+    {
+        if (character is >= 0 and < PlayerCharacter.None)
+        {
+            figure.Dress(character);
+        }
+        else
+        {
+            Log.Warning($"SetupPlayer() Unable to setup player as character index is out of range. Index = {(int)character}");
+        }
+    }
+
+    public void SetActiveFootstepType(FootstepType type) => activeFootstepType = type;
+
+    public void PlayDiceRollRevealAnimation(int diceValue) => die.Reveal(Math.Clamp(diceValue, 1, PawnDie.TopFace(HalfDiceRollNextTurn)));
+
+    public void PlayHappyAnimation() => rigmoAnimator.SetTrigger("happy");
+
+    public void PlaySadAnimation() => rigmoAnimator.SetTrigger("sad");
+
+    public void PlayWinAnimation() => rigmoAnimator.SetTrigger("win");
+
+    /// <summary>The bright edge of the pawn whose turn it is.</summary>
+    public void SetRigmoMaterialStencil() => rigmoAnimator.Skeleton.Highlighted = true;
+
+    public void SetRigmoMaterialStandard() => rigmoAnimator.Skeleton.Highlighted = false;
+
+    public void SetRigmoCharacterAngleX(float angleX) => rigmoAnimator.Node.LocalEuler = new Vector3(angleX, 0, 0);
+
+    public MovementDirection GetMovementDirection()
+    {
+        Vector3 step = Node.Position - previousPos;
+        (float across, float deep) = (MathF.Abs(step.X), MathF.Abs(step.Z));
+        return deep > across ? (step.Z > 0 ? MovementDirection.Backwards : MovementDirection.Forward)
+            : across > deep ? (step.X > 0 ? MovementDirection.Right : MovementDirection.Left)
+            : MovementDirection.None;
+    }
+
+    public void PlayFootstepSFX() => Audio.Play(activeFootstepType switch
+    {
+        FootstepType.Metal => "board_player_footstep_metal",
+        FootstepType.Wood => "board_player_footstep_wood",
+        _ => "board_player_footstep",
+    });
+
+    public void SetCurrentState(PlayerState state)
+    {
+        if (state == CurrentState)
+        {
+            return;
+        }
+
+        Log.Info($"{playerCharacter}) SetCurrentState = {state}");
+        Act(state);
+        CurrentState = state == PlayerState.TravelatorTeleportEnd ? PlayerState.Stationary : state;
+    }
+
+    protected override void Update()
+    {
+        switch (CurrentState)
+        {
+            case PlayerState.TravelatorTeleportStart when Maths.CountDown(ref timer):
+                SetCurrentTile(activeTravelator!.GetFinalTravelatorTile().returnTile!, true, AnySlot);
+                SetCurrentState(PlayerState.TravelatorTeleportEnd);
+                break;
+            case PlayerState.SpaceJumping:
+                FaceTravel(Jump);
+                break;
+            case PlayerState.Walking:
+                FaceTravel(Walk);
+                if (Maths.CountDown(ref timer))
+                {
+                    PlayFootstepSFX();
+                    timer = MOVING_FOOTSTEP_SFX_INTERVAL;
+                }
+
+                break;
+        }
+    }
+
+    void Act(PlayerState state)
+    {
+        switch (state)
+        {
+            case PlayerState.Stationary:
+                StandStill();
+                break;
+            case PlayerState.PrepareDice:
+                rigmoAnimator.SetTrigger(HalfDiceRollNextTurn ? "half_dice_takeout" : "dice_takeout");
+                die.TakeOut(HalfDiceRollNextTurn);
+                break;
+            case PlayerState.RollDice:
+                rigmoAnimator.SetTrigger(HalfDiceRollNextTurn ? "half_dice_throw" : "dice_throw");
+                SetHalfDiceRollNextTurn(false);
+                break;
+            case PlayerState.Walking:
+                rigmoAnimator.SetBool("idle", false);
+                Set(Jump, MovementDirection.None);
+
+                // The owl's feet make no sound.
+                timer = playerCharacter == PlayerCharacter.Vessa ? 0 : FIRST_FOOTSTEP_DELAY;
+                break;
+            case PlayerState.SpaceJumping:
+                rigmoAnimator.SetBool("idle", false);
+                Set(Walk, MovementDirection.None);
+                break;
+            case PlayerState.Hopping:
+                rigmoAnimator.SetTrigger("tile_corner_hop");
+                break;
+            case PlayerState.Frozen:
+                rigmoAnimator.SetBool("frozen", true);
+                Audio.Play("potato_explode_freeze");
+                SetIsFrozen(true);
+                break;
+            case PlayerState.Defrost:
+                rigmoAnimator.SetBool("frozen", false);
+                SetIsFrozen(false);
+                StandStill();
+                break;
+            case PlayerState.ChooseDirection:
+                StandStill();
+                rigmoAnimator.SetBool("choose_direction", true);
+                break;
+            case PlayerState.OpenDoorSuccess or PlayerState.OpenDoorFail:
+                StandStill();
+                rigmoAnimator.SetTrigger(state == PlayerState.OpenDoorSuccess ? "door_success" : "door_fail");
+                break;
+            case PlayerState.TeleportStart:
+                Vanish();
+                teleportMagicSmokePS?.Play();
+                break;
+            case PlayerState.TeleportEnd:
+                Appear();
+                teleportFlatSmokePS?.Play();
+                break;
+            case PlayerState.TravelatorTeleportStart:
+                Vanish();
+                timer = TRAVELATOR_TELEPORT_DELAY;
+                break;
+            case PlayerState.TravelatorTeleportEnd:
+                Appear();
+                activeTravelator?.PlayEjectPlayerParticleEffect();
+                activeTravelator = null;
+                break;
+            case PlayerState.GameOverWinner:
+                PlayWinAnimation();
+                break;
+            case PlayerState.GameOverLoser:
+                PlaySadAnimation();
+                break;
+        }
+    }
+
+    void StandStill()
+    {
+        Set(Walk, MovementDirection.None);
+        Set(Jump, MovementDirection.None);
+        rigmoAnimator.SetBool("choose_direction", false);
+        rigmoAnimator.SetBool("idle", true);
+    }
+
+    void Vanish()
+    {
+        StandStill();
+        rigmoAnimator.SetBool("teleport", true);
+    }
+
+    void Appear()
+    {
+        rigmoAnimator.SetBool("teleport", false);
+        rigmoAnimator.SetTrigger("appear");
+    }
+
+    void FaceTravel(Gait gait)
+    {
+        MovementDirection direction = GetMovementDirection();
+        Set(gait, direction);
+        if (direction is MovementDirection.Left or MovementDirection.Right)
+        {
+            Node figure = rigmoAnimator.Node;
+            figure.LocalScale = figure.LocalScale with { X = direction == MovementDirection.Left ? figure.LocalScale.Y : -figure.LocalScale.Y };
+        }
+
+        previousPos = Node.Position;
+    }
+
+    void Set(Gait gait, MovementDirection direction)
+    {
+        rigmoAnimator.SetBool(gait.Sideways, direction is MovementDirection.Left or MovementDirection.Right);
+        rigmoAnimator.SetBool(gait.Forward, direction == MovementDirection.Forward);
+        rigmoAnimator.SetBool(gait.Backwards, direction == MovementDirection.Backwards);
+    }
+
+    /// <summary>The animator's three booleans for one way of getting about.</summary>
+    sealed record Gait(string Sideways, string Forward, string Backwards);
+}

@@ -1,0 +1,41 @@
+using System.Globalization;
+
+namespace Jamboreo.Board;
+
+/// <summary>What is shown round a pawn: the ring of its turn, the moves it has left, its ice, and the snail of a half die to come.</summary>
+public sealed class PawnSigns : Component
+{
+    public required BoardGame_GameManager game;
+    public required BoardGame_Player pawn;
+    public required Sprite ring;
+    public required Node counter;
+    public required Label moves;
+    public required Node ice;
+    public required Node snail;
+
+    int shown;
+
+    protected override void OnStart() => ring.Color = PlayerData.Instance.GetHighlightColourForPlayerCharacter(pawn.playerCharacter);
+
+    protected override void LateUpdate()
+    {
+        bool over = game.CurrentState is GameState.BoardgameComplete or GameState.ResultsPodium;
+        Skeleton figure = pawn.rigmoAnimator.Skeleton;
+        figure.Highlighted &= !over;
+        bool gone = pawn.CurrentState is PlayerState.TeleportStart or PlayerState.TravelatorTeleportStart;
+        ring.Node.Active = figure.Highlighted && !gone && pawn.CurrentState != PlayerState.SpaceJumping;
+        ice.Active = pawn.IsFrozen && !gone;
+        snail.Active = pawn.HalfDiceRollNextTurn && !pawn.die.IsOut && !gone;
+        int left = over || gone || pawn.die.IsOut || !figure.Highlighted ? 0 : pawn.CurrentMovesRemaining;
+        if (left == shown)
+        {
+            return;
+        }
+
+        shown = left;
+        counter.Active = left != 0;
+        moves.Text = left.ToString(CultureInfo.InvariantCulture);
+        counter.Scale = 1.35f;
+        counter.TweenScale(1, 0.3f).With(Ease.OutBack);
+    }
+}

@@ -1,0 +1,66 @@
+namespace Jamboreo.Board;
+
+/// <summary>The host explains the board while a timeline plays. Its marks show the speech bubble and choose the lines.</summary>
+public sealed class BoardGame_IntroCutscene : BoardGame_Screen
+{
+    /// <summary>Keys that differ only by this share a voice clip.</summary>
+    const string VariantMarker = "alt_01";
+    const string PlainTalk = "talk";
+
+    public required Timeline cutsceneDirector;
+    public Node popup = null!;
+    public Label popupText = null!;
+
+    /// <summary>Each is a term, a voice clip, and the host's clip if he has one of that name.</summary>
+    public string[] popupStringKeys = [];
+    public Skeleton? galboRigmo;
+    public Button skipButton = null!;
+    public string galboIdleAnimName = "movement_1";
+
+    public static string ClipOf(string key) => key.Replace(VariantMarker, "");
+
+    public override void Enable(Action? callback, bool instant)
+    {
+        base.Enable(callback, instant);
+        PlayCutscene();
+    }
+
+    public void PlayCutscene() => cutsceneDirector.Play();
+
+    public void ShowPopup()
+    {
+        popup.Active = true;
+        popup.PopIn(ShowSeconds);
+        Audio.Play("board_info_pop_up");
+    }
+
+    public void HidePopup() => popup.TweenScale(0, ShowSeconds).Then(() => popup.Active = false);
+
+    public void SetPopupText(int keyIndex)
+    {
+        string clip = ClipOf(popupText.Term = popupStringKeys[keyIndex]);
+        Audio.StopCategory(Audio.Voice);
+        Audio.Play(clip);
+        galboRigmo?.Play(galboIdleAnimName, loop: true).Play(galboRigmo.HasClip(clip) ? clip : PlainTalk, loop: false, track: 1);
+    }
+
+    /// <summary>The timeline is stopped, or its end would complete the intro again in the middle of play.</summary>
+    public void StartButtonPressed() => cutsceneDirector.Stop();
+
+    public void SkipButtonPressed()
+    {
+        cutsceneDirector.Stop();
+        Audio.StopCategory(Audio.Voice);
+        Audio.Play("ui_button_small");
+    }
+
+    protected override void OnCreate()
+    {
+        cutsceneDirector.Stopped += OnCutsceneDirectorComplete;
+        skipButton.Node.Active = true;
+    }
+
+    protected override void OnDestroy() => cutsceneDirector.Stopped -= OnCutsceneDirectorComplete;
+
+    void OnCutsceneDirectorComplete() => Screens.IntroCutsceneComplete();
+}

@@ -1,0 +1,99 @@
+namespace Jamboreo.Board;
+
+/// <summary>The pause screen: the sound switches, and the way home.</summary>
+public sealed class BoardGame_SettingsScreen : BoardGame_Screen
+{
+    const string ClickSound = "ui_button_small";
+
+    public Node pausedPopupRoot = null!;
+    public Node confirmPopupRoot = null!;
+    public Image sfxIconImage = null!;
+    public required Picture sfxEnabledSprite;
+    public required Picture sfxDisabledSprite;
+    public Image musicIconImage = null!;
+    public required Picture musicEnabledSprite;
+    public required Picture musicDisabledSprite;
+    public Button backButton = null!;
+    public Toggle showDebugToggle = null!;
+    public required DebugOverlay debugOverlay;
+    public ResolutionScalerUI resScaler = null!;
+    public Node confirmSelectedButton = null!;
+
+    public override void Enable(Action? callback, bool instant)
+    {
+        base.Enable(callback, instant);
+        showDebugToggle.Node.Active = resScaler.Node.Active = Runtime.IsDevelopmentBuild;
+        if (Runtime.IsDevelopmentBuild)
+        {
+            showDebugToggle.IsOn = GameConfig.showDebug;
+            ShowDebugOverlayTogglePressed();
+        }
+
+        ShowConfirmation(false);
+        UpdateSFXButtonState();
+        UpdateMusicButtonState();
+        Audio.PauseAll();
+        Audio.Play("board_info_pop_up");
+    }
+
+    public void ShowDebugOverlayTogglePressed() => debugOverlay.ShowDebug(GameConfig.showDebug = showDebugToggle.IsOn);
+
+    public void BackButtonPressed()
+    {
+        Screens.RollbackStateStack();
+        Audio.Play(ClickSound);
+    }
+
+    public void ToggleSFXButtonPressed()
+    {
+        float volume = SettingsModule.Instance().ToggleSfxEnabled() ? 1 : 0;
+        UpdateSFXButtonState();
+        Audio.SetVolume(Audio.Sfx, volume);
+        Audio.SetVolume(Audio.Voice, volume);
+        Log.Info($"SFX Volume is now: {volume}");
+        Audio.Play(ClickSound);
+    }
+
+    public void ToggleMusicButtonPressed()
+    {
+        float volume = SettingsModule.Instance().ToggleMusicEnabled() ? 1 : 0;
+        UpdateMusicButtonState();
+        Audio.SetVolume(Audio.Music, volume);
+        Log.Info($"SFX Music is now: {volume}");
+        Audio.Play(ClickSound);
+    }
+
+    public void HomeButtonPressed()
+    {
+        Audio.Play(ClickSound);
+        EventSystem.Current?.Selected = confirmSelectedButton;
+        ShowConfirmation(true);
+    }
+
+    public void CancelButtonPressed()
+    {
+        Audio.Play(ClickSound);
+        SetDefaultSelectedGameObject();
+        ShowConfirmation(false);
+    }
+
+    public void ConfirmButtonPressed()
+    {
+        Audio.Play(ClickSound);
+        ReturnToMainMenuScene();
+    }
+
+    /// <summary>What the pause was holding belongs to the game that is being left.</summary>
+    static void ReturnToMainMenuScene()
+    {
+        Array.ForEach([.. Audio.Playing.Where(sound => sound.IsPaused)], sound => sound.Stop());
+        Time.Scale = 1;
+        LoadingScene.LoadLevel(LoadingScene.hubSceneName);
+    }
+
+    void UpdateSFXButtonState() => sfxIconImage.Picture = SettingsModule.Instance().sfxEnabled ? sfxEnabledSprite : sfxDisabledSprite;
+
+    void UpdateMusicButtonState() => musicIconImage.Picture = SettingsModule.Instance().musicEnabled ? musicEnabledSprite : musicDisabledSprite;
+
+    void ShowConfirmation(bool shown) => (pausedPopupRoot.Active, confirmPopupRoot.Active, backButton.Node.Active) = (!shown, shown, !shown);
+}

@@ -1,0 +1,9 @@
+namespace Jamboreo.Board;
+
+public enum DIRECTION
+{
+    UP,
+    DOWN,
+    LEFT,
+    RIGHT,
+}
