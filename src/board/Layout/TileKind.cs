@@ -1,0 +1,12 @@
+namespace Jamboreo.Board;
+
+public enum TileKind
+{
+    Plain,
+    Chance,
+    Remote,
+    Junction,
+    Door,
+    Belt,
+    Final,
+}
