@@ -82,7 +82,8 @@ public sealed class BoardPlaythrough(Setup setup) : Playthrough(setup)
             nextPress += 1;
             GoOn(game, screens);
         }
-        else if (Setup.Habit == Habit.Mash && Humans.Length > 0 && screens.CurrentState is not AppScreens.Settings && whim.Value < MashesASecond * Time.FrameLength)
+        else if (Setup.Habit == Habit.Mash && Humans.Length > 0 && !Lingers && screens.CurrentState is not AppScreens.Settings
+            && whim.Value < MashesASecond * Time.FrameLength)
         {
             Mash(whim.Pick(Humans));
         }

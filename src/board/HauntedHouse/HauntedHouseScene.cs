@@ -116,7 +116,7 @@ public sealed class HauntedHouseScene() : BoardScene(BoardRules.HauntedHouse)
         Row(stage, "props/jack", 0.8f, (9.6f, 3.4f), (-14, 1.9f), (-1.8f, -1.8f), (19, 7.6f), (-14, 14.2f), (1.8f, 2.6f), (10, -2.2f), (-20, 13.6f))
             .ForEach(jack => jack.Pulsing(0.03f, 0.9f));
         stage.Strew(16, new Rect(-24, 2, 15, 9), 0.9f, "props/grave", "props/cross", "props/grave", "props/obelisk");
-        stage.Strew(16, new Rect(-26, -5.5f, 48, 4), 0.85f, "props/grave", "props/bush", "props/shrooms", "props/cross");
+        stage.Strew(16, new Rect(-26, -5.5f, 48, 2.6f), 0.65f, "props/pumpkin", "props/bush", "props/shrooms");
         stage.Strew(14, new Rect(-8, 11, 26, 3.4f), 0.85f, "props/bush", "props/shrooms", "props/bush", "props/pumpkin");
         foreach (float left in (float[])[-42, 21])
         {

@@ -5,6 +5,9 @@ namespace Jamboreo.Board;
 /// <summary>What is shown round a pawn: the ring of its turn, the moves it has left, its ice, and the snail of a half die to come.</summary>
 public sealed class PawnSigns : Component
 {
+    const float CounterAside = -1.5f;
+    const float CounterSpeed = 8;
+
     public required BoardGame_GameManager game;
     public required BoardGame_Player pawn;
     public required Sprite ring;
@@ -26,7 +29,13 @@ public sealed class PawnSigns : Component
         ring.Node.Active = figure.Highlighted && !gone && pawn.CurrentState != PlayerState.SpaceJumping;
         ice.Active = pawn.IsFrozen && !gone;
         snail.Active = pawn.HalfDiceRollNextTurn && !pawn.die.IsOut && !gone;
-        int left = over || gone || pawn.die.IsOut || !figure.Highlighted ? 0 : pawn.CurrentMovesRemaining;
+
+        // The counter would cover a door's price, and a junction's far arrow.
+        bool atDoor = pawn.CurrentState is PlayerState.OpenDoorSuccess or PlayerState.OpenDoorFail;
+        bool choosing = game.CurrentState is GameState.PlayerChooseDirection;
+        float aside = Maths.MoveTowards(counter.LocalPosition.X, choosing ? CounterAside : 0, CounterSpeed * Time.Delta);
+        counter.LocalPosition = counter.LocalPosition with { X = aside };
+        int left = over || gone || atDoor || pawn.die.IsOut || !figure.Highlighted ? 0 : pawn.CurrentMovesRemaining;
         if (left == shown)
         {
             return;

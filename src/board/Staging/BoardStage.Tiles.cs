@@ -22,11 +22,11 @@ public sealed partial class BoardStage
         door.Scale = scale;
         tile.doors = [Leaf(-1), Leaf(1)];
         door.Flat(arch, z: -0.05f);
-        Canvas sign = Canvas.Sign(door, "price", new Vector3(0, 2.55f, -0.2f));
+        Canvas sign = Canvas.Sign(door, "price", new Vector3(0, 3.4f, -0.2f));
         Image plate = sign.Root.Picture("pawn/lock");
         plate.Ui().Picture($"text_icon_atlas/{scene.Rules.Reward}", -66, -4, 104, 104);
         FadeWhenInTheWay(door);
-        Particles smoke = door.Place(PawnFurniture.Smoke(Palette.Cream), y: 2.55f);
+        Particles smoke = door.Place(PawnFurniture.Smoke(Palette.Cream), y: 3.4f);
         tile.doorLockDisplay = sign.Node.Add(new BoardGame_DoorLockDisplay
         {
             backgroundImage = plate,
@@ -167,7 +167,7 @@ public sealed partial class BoardStage
         (junction.forwardTiles[link] as BoardGame_DoorTile)?.linkedMovementTileArrowIndex = link;
 
         // The one that points away is lifted over the pawn's head.
-        Node node = World.Child("arrow", junction.forwardPaths[link].PointAt(Reach) + Vector3.UnitY * (direction == DIRECTION.UP ? 1.3f : 0.7f));
+        Node node = World.Child("arrow", junction.forwardPaths[link].PointAt(Reach) + Vector3.UnitY * (direction == DIRECTION.UP ? 1.5f : 0.7f));
         float turn = direction switch { DIRECTION.LEFT => 90, DIRECTION.DOWN => 180, DIRECTION.RIGHT => -90, _ => 0 };
         node.Stand("pawn/arrow").OnLayer(Layers.Front).Turned(0, 0, turn)
             .Moving(new Motion { Bob = Vector3.Transform(Vector3.UnitY, Maths.Euler(0, 0, turn)) * 0.12f, Period = 0.7f });
