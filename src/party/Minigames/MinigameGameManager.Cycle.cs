@@ -25,6 +25,8 @@ public abstract class MinigameGameManager<TPlayer, TScreenManager> : MinigameGam
 
     protected virtual bool DealsDifficulties => true;
 
+    protected virtual int LowestWinningScore => 0;
+
     protected virtual bool HasMusic => true;
 
     public override void SetupPlayers()
@@ -80,10 +82,10 @@ public abstract class MinigameGameManager<TPlayer, TScreenManager> : MinigameGam
 
     protected void ForEachPlayer(Action<TPlayer> action) => Array.ForEach(players, action);
 
-    /// <summary>The seats on the highest score. The count starts from 0, so it is empty when every seat is below that.</summary>
+    /// <summary>The seats on the highest score. It is empty when every seat is below <see cref="LowestWinningScore"/>.</summary>
     protected TPlayer[] TopScorers()
     {
-        int top = Math.Max(0, players.Max(player => player.Score));
+        int top = Math.Max(LowestWinningScore, players.Max(player => player.Score));
         return Array.FindAll(players, player => player.Score == top);
     }
 
@@ -97,6 +99,7 @@ public abstract class MinigameGameManager<TPlayer, TScreenManager> : MinigameGam
         Array.ForEach(winners, winner => winner.PlayWinVoice());
         if (winners is [TPlayer soleWinner])
         {
+            SoleWinner = soleWinner;
             showWinner(soleWinner);
         }
         else

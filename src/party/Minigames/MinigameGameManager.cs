@@ -35,6 +35,9 @@ public abstract class MinigameGameManager : GameManager
     /// <summary>True from the end of the first countdown.</summary>
     public bool InPlay { get; protected set; }
 
+    /// <summary>Set when one seat is presented as the winner. The banner names it even if scores change afterwards.</summary>
+    public MinigamePlayer? SoleWinner { get; protected set; }
+
     public bool HasQuit { get; private set; }
 
     /// <summary>The game screen calls this once the intro has gone. It enters the game's first state.</summary>

@@ -28,7 +28,7 @@ sealed class ResultBanner : Component
     protected override void OnEnable()
     {
         int best = game?.Seats.Max(seat => seat.Score) ?? 0;
-        MinigamePlayer[] winners = [.. game?.Seats.Where(seat => seat.Score == best) ?? []];
+        MinigamePlayer[] winners = game?.SoleWinner is { } sole ? [sole] : [.. game?.Seats.Where(seat => seat.Score == best) ?? []];
         ribbon.Color = winners is [MinigamePlayer only] ? only.Colour : Color.Hex(game is null ? 0xA688E0 : 0xFF5C8A);
         words.Text = winners switch
         {
