@@ -36,8 +36,8 @@ public static class ZoneFurniture
         zone.populatedRoot = populated;
         zone.shadowImage = populated.Picture("zone/shadow");
         zone.primaryButton = NewButton(populated.Stretch("primary button"), "zone/button");
-        zone.leftButton = ArrowButton(populated, -1);
-        zone.rightButton = ArrowButton(populated, 1);
+        zone.leftButton = ArrowButton(zone, populated, -1);
+        zone.rightButton = ArrowButton(zone, populated, 1);
         zone.highlightImage = ((UiNode)zone.primaryButton.Node).Picture("zone/highlight");
         zone.faceSkeletonGraphic = Cast.Face(populated.Box("face").Hidden());
         zone.thoughtBubbleScaleRootObjects =
@@ -91,11 +91,16 @@ public static class ZoneFurniture
         });
     }
 
-    static PlayerInputButton ArrowButton(UiNode zone, int direction)
+    static PlayerInputButton ArrowButton(PlayerInputZone zone, UiNode parent, int direction)
     {
-        UiNode half = zone.Box(direction < 0 ? "left button" : "right button", direction * Side / 4, 0, Side / 2, Side).Hidden();
+        UiNode half = parent.Box(direction < 0 ? "left button" : "right button", direction * Side / 4, 0, Side / 2, Side).Hidden();
         PlayerInputButton button = NewButton(half, "zone/button_half").Scaled(-direction, 1);
-        button.arrowImage = half.Picture("zone/arrow", -4, -12);
+        button.arrowImage = half.Picture("zone/arrow", 4, -12);
+
+        // Under the arrow, and hidden with it.
+        Image shine = half.Picture("zone/half_shine");
+        shine.Node.SiblingIndex = button.arrowImage.Node.SiblingIndex;
+        zone.LookChanged += () => shine.Enabled = button.arrowImage.Enabled;
         return button;
     }
 

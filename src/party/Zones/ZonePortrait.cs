@@ -7,6 +7,7 @@ sealed class ZonePortrait : Component
 {
     public required PlayerInputZone zone;
     public required Image glow;
+    public required Image badge;
     public required Skeleton figure;
     public required UiNode prompts;
 
@@ -19,6 +20,7 @@ sealed class ZonePortrait : Component
         {
             zone = zone,
             glow = root.Picture("zone/glow"),
+            badge = root.Picture("zone/badge", 0, 94),
             figure = Cast.Puppet(root.Box("figure")),
             prompts = root.Box("prompts", 0, -124),
         });
@@ -34,7 +36,8 @@ sealed class ZonePortrait : Component
         bool besideArrows = zone.zoneType == InputZoneType.LeftRightButtons && !zone.IsHidden;
         figure.Dress(zone.populatedCharacter);
         figure.Node.Active = zone.faceSkeletonGraphic?.Node.Active != true;
-        figure.Scaled(besideArrows ? 0.46f : 0.78f).Node.LocalPosition = new Vector3(0, besideArrows ? 34 : -100, 0);
+        figure.Scaled(besideArrows ? 0.42f : 0.78f).Node.LocalPosition = new Vector3(0, besideArrows ? 50 : -100, 0);
+        badge.Enabled = besideArrows;
         glow.Enabled = zone.IsHidden;
         glow.Color = PlayerData.Instance.GetColourForPlayerCharacter(zone.populatedCharacter);
 
