@@ -1,0 +1,3 @@
+namespace Jamboreo_TurtleGame;
+
+public sealed class TurtleGame_GameScreen : MinigameGameScreen;

@@ -1,0 +1,24 @@
+namespace Jamboreo_TurtleGame;
+
+/// <summary>The paddling pool beside a seat. It fills with what the seat has brought in, so the lead shows on the field.</summary>
+public sealed class TurtleTub : Component
+{
+    const float POP_DURATION = 0.3f;
+
+    public required Sprite[] bathers;
+    public required Particles sparkle;
+    public required Label popup;
+    public required Camera worldCamera;
+
+    /// <summary>Welcomes a seat's turtle number <paramref name="count"/>. A full tub still celebrates.</summary>
+    public void Welcome(int count, Color colour)
+    {
+        sparkle.Play();
+        popup.Tinted(colour).PopUp(Points.Plus(1), worldCamera, sparkle.Node.Position);
+        if (bathers.ElementAtOrDefault(count - 1) is { } bather)
+        {
+            bather.Node.Active = true;
+            bather.Node.PopIn(POP_DURATION);
+        }
+    }
+}
