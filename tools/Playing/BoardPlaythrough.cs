@@ -59,6 +59,8 @@ public sealed class BoardPlaythrough(Setup setup) : Playthrough(setup)
 
     static BoardGame_ScreenManager? Screens => ScreenManager.Instance as BoardGame_ScreenManager;
 
+    bool IsSamePhase => Equals(phase.Game, Game?.CurrentState) && Equals(phase.Screen, Screens?.CurrentState);
+
     protected override void Drive()
     {
         (minigames ??= new MinigameDriver(Humans, Setup.Habit, Setup.Seed)).BeforeFrame();
@@ -67,7 +69,7 @@ public sealed class BoardPlaythrough(Setup setup) : Playthrough(setup)
             return;
         }
 
-        if (!Equals(phase.Game, game.CurrentState) || !Equals(phase.Screen, screens.CurrentState))
+        if (!IsSamePhase)
         {
             (phase, phaseSeconds, nextPress) = ((game.CurrentState, screens.CurrentState), 0, Lingers ? 1.3f : 0.5f);
         }
@@ -123,7 +125,7 @@ public sealed class BoardPlaythrough(Setup setup) : Playthrough(setup)
         }
     }
 
-    string? Past(float seconds, string name) => phaseSeconds >= seconds ? name : null;
+    string? Past(float seconds, string name) => IsSamePhase && phaseSeconds >= seconds ? name : null;
 
     /// <summary>Does the one thing that the game is waiting for.</summary>
     void GoOn(BoardGame_GameManager game, BoardGame_ScreenManager screens)

@@ -109,7 +109,7 @@ public sealed class HauntedHouseScene() : BoardScene(BoardRules.HauntedHouse)
         stage.Prop("props/cat", -11.6f, 3.6f, 0.8f).Swaying(3, 2.6f);
         world.Place(Wisps("fx/ring", 0x8DFFA8, new Vector3(1, 0, 0.3f), rate: 3), 0, 1.3f, 6.5f);
         world.Place(Wisps("fx/ring", 0xB9FFC9, new Vector3(5, 0, 2.5f), rate: 2), -5, 0, 5.2f);
-        Row(stage, "props/reeds", 0.8f, (-8.6f, 5.6f), (-7.4f, 7), (-2, 6.6f), (-1.6f, 4.2f), (-7.8f, 3.6f));
+        Row(stage, "props/reeds", 0.8f, (-8.6f, 5.6f), (-2, 6.2f), (-1.6f, 4.2f), (-7.8f, 3.6f));
         Row(stage, "props/fence", 0.75f, (1.2f, 6.1f), (6.9f, 6.1f));
         Row(stage, "props/lamp", 0.85f, (-10, 1.9f), (6.2f, 2.4f), (15.4f, 7.6f), (-5.6f, 12.2f));
         Row(stage, "props/pumpkin", 0.8f, (7.8f, 4.2f), (10.8f, 4.8f), (17.6f, 9.6f), (21, 8), (19.4f, 10.8f));

@@ -34,7 +34,7 @@ static class PawnFurniture
             teleportFlatSmokePS = node.Place(Smoke(Palette.Cream), y: 0.3f),
         });
 
-        Canvas counter = Canvas.Sign(node, "moves left", new Vector3(0, 2.85f, 0)).OnLayer(Layers.Front).Hidden();
+        Canvas counter = Canvas.Sign(node, "moves left", new Vector3(0, 3.05f, 0)).OnLayer(Layers.Front).Hidden();
         counter.Root.Picture("pawn/counter");
         node.Add(new PawnSigns
         {

@@ -1,0 +1,140 @@
+using Jamboreo_HauntedHouse;
+using Jamboreo.Board;
+using Jamboreo.Tools;
+using static Jamboreo.Board.BoardGame_GameManager;
+using static Jamboreo.Board.BoardGame_ScreenManager;
+using static Jamboreo.Board.TileSpec;
+
+namespace Jamboreo.Tests.Board;
+
+public sealed class BoardTests
+{
+    static BoardGame_GameManager Board => (BoardGame_GameManager)GameManager.Instance!;
+
+    static BoardGame_ScreenManager Screens => (BoardGame_ScreenManager)ScreenManager.Instance!;
+
+    [Theory]
+    [InlineData(BoardGame.RainbowFactory, "factory_slime_spray", "ingame_rainbow_piece_any")]
+    [InlineData(BoardGame.Tolvane, "board_podium_rise")]
+    [InlineData(BoardGame.Void, "board_void_flying", "ingame_void_go_back", "ingame_void_slow_dice", "ingame_void_miss_turn")]
+    public void TheOtherBoardsRulesPlayToTheirEnd(BoardGame board, params string[] heard)
+    {
+        HashSet<string> all = [];
+        for (int seed = 1; seed <= 4; seed++)
+        {
+            var scene = SmallBoard.Of(board);
+            using HeadlessGame game = scene.Start(seed);
+            var setup = new Setup(scene.Name, seed, Humans: seed - 1, seed % 2 == 0 ? Device.Gamepad : Device.Touch, Habit: Habit.Mash);
+            Assert.True(game.Play(new BoardPlaythrough(setup), BadgesShowTheRealCounts));
+            Assert.Empty(game.Errors);
+            all.UnionWith(game.Heard);
+        }
+
+        Assert.Superset(heard.ToHashSet(), all);
+
+        void BadgesShowTheRealCounts()
+        {
+            if (board != BoardGame.Tolvane && GameManager.Instance?.CurrentState is GameState.PlayerRollDice)
+            {
+                Assert.Equal(Board.players.Select(pawn => pawn.GetRewardCount()), Screens.scoresOverlay.cornerCharacters.Select(badge => badge.rewardCount));
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(3, 0, 12, false)]
+    [InlineData(2, 2, 2, true)]
+    public void ADoorTakesItsPriceAndNoMoveOrSendsThePawnBack(int keys, int keysLeft, int endsOn, bool locked)
+    {
+        using HeadlessGame game = AtTheFirstRoll();
+        BoardGame_Player pawn = Board.players[0];
+        pawn.AddRewards(keys);
+        Screens.rollDicePopup.RollButtonPressed(6);
+        game.RunUntil(() => Board.CurrentState is GameState.PlayerChooseDirection).Press(game.Seat(0).Controller!, Control.Up);
+        game.RunUntil(() => Board.CurrentState is GameState.PlayerEndTurn);
+        Assert.Equal((keysLeft, endsOn, locked), (pawn.GetRewardCount(), Board.tiles.IndexOf(pawn.currentTile), Board.doorTiles[0].IsLocked()));
+
+        game.RunUntil(() => GameData.Instance.returnToBoardgameFromMinigame);
+        Assert.Equal(locked, GameData.Instance.boardgameDoorLockedStates[0]);
+    }
+
+    [Fact]
+    public void AWalkBackThatRunsOutOfTilesKeepsNoMoves()
+    {
+        using HeadlessGame game = AtTheFirstRoll();
+        Board.players[0].SetCurrentMovesRemaining(-2);
+        Board.ProcessPlayerMovement();
+        Assert.Equal((0, GameState.PlayerEndTurn), (Board.players[0].CurrentMovesRemaining, (GameState)Board.CurrentState!));
+    }
+
+    [Fact]
+    public void AHiddenPurchasePopupTakesNothing()
+    {
+        using HeadlessGame game = AtTheFirstRoll();
+        Board.players[0].AddRewards(7);
+        Board.SetState(GameState.PlayerLandOnRemoteControlTile, true);
+        Screens.remoteControlPurchaseSuccessPopup.okButton.Click();
+        Screens.remoteControlPurchaseSuccessPopup.okButton.Click();
+        Assert.Equal(4, Board.players[0].GetRewardCount());
+    }
+
+    [Fact]
+    public void StartingFromTheIntroCompletesItOnce()
+    {
+        using HeadlessGame game = AtTheFirstRoll();
+        int changes = 0;
+        Board.OnStateChanged += _ => changes++;
+        Screens.introCutscene.StartButtonPressed();
+        game.Run(40);
+        Assert.Equal((0, false), (changes, Screens.introCutscene.cutsceneDirector.IsPlaying));
+    }
+
+    [Fact]
+    public void PauseFreezesTheBoardAndDoesNotOutliveIt()
+    {
+        using HeadlessGame game = AtTheFirstRoll();
+        Controller pad = game.Seat(0).Controller!;
+        game.Press(pad, Control.Confirm).RunUntil(() => Board.CurrentState is GameState.PlayerMoving).Press(pad, Control.Pause).Step();
+        Vector3 held = Board.players[0].Node.Position;
+        game.Run(2);
+        Assert.Equal(held, Board.players[0].Node.Position);
+
+        game.Press(pad, Control.Cancel).Step(5);
+        Assert.NotEqual(held, Board.players[0].Node.Position);
+
+        Screens.gameScreen.BackButtonPressed();
+        game.RunUntil(() => Scenes.Active.Name == LoadingScene.hubSceneName && !LoadingScene.IsLoading, limit: 20, () => game.Press(pad, Control.Pause));
+        Assert.Equal(1, Time.Scale);
+    }
+
+    [Fact]
+    public void TiedSeatsShareARankAndNoRankIsSkipped()
+    {
+        var ranking = new Ranking(((int[])[2, 8, 8, 1]).Select((score, seat) => new GameData.PlayerGameResult(seat, default, score)));
+        Assert.Equal([1, 2, 0, 3], ranking.Order.Select(result => result.PlayerIndex));
+        Assert.Equal([0, 0, 1, 2], Enumerable.Range(0, 4).Select(ranking.RankAt));
+    }
+
+    [Fact]
+    public void ABrokenLayoutSaysWhatIsWrong()
+    {
+        (TileSpec[] Tiles, string Fault)[] cases =
+        [
+            ([Plain(0, 0, 0), Plain(1, 4, 0)], "names tile 2"),
+            ([Plain(0, 0, 0), Final(1, 2, 0)], "too close"),
+            ([Plain(0, 0, 0), Remote(1, 4, 0), Final(2, 8, 0)], "is a Remote tile"),
+            ([Junction(0, 0, 0, 1, 2), Plain(1, 5, 2), Final(2, 9, -2)], "two arrows"),
+            ([Plain(0, 0, 0), Door(1, 4, 0, cost: 1, returnTo: 2), Final(2, 8, 0)], "earlier plain tile"),
+            ([Plain(0, 0, 0).To(2), Final(1, 8, 0), Plain(2, 4, 0).To(1)], "must come last"),
+        ];
+        Assert.All(cases, each => Assert.Contains(each.Fault, string.Join("; ", new BoardLayout(each.Tiles).Faults(BoardRules.HauntedHouse))));
+    }
+
+    static HeadlessGame AtTheFirstRoll()
+    {
+        var game = HeadlessGame.Start(new HauntedHouseScene().Name, device: Device.Gamepad);
+        game.RunUntil(() => Screens.CurrentState is AppScreens.IntroCutscene).Run(1);
+        Screens.introCutscene.StartButtonPressed();
+        return game.RunUntil(() => Screens.CurrentState is AppScreens.RollDice).Run(0.5f);
+    }
+}
