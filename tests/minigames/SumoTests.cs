@@ -85,7 +85,7 @@ public sealed class SumoTests
     [InlineData(359, 3, 357, true)]
     [InlineData(180, 3, 357, false)]
     public void AComputerSeesItsAngleGoByAlsoAcrossZero(float target, float from, float to, bool seen) =>
-        Assert.Equal(seen, SweptPast(target, from, to));
+        Assert.Equal(seen, Heading.SweptPast(target, from, to));
 
     static HeadlessGame Bout(out SumoPlayer[] players, Device device = Device.Touch)
     {

@@ -70,15 +70,6 @@ public sealed class SumoPlayer : MinigamePlayer
     /// <summary>How far the charge has built up, from 0 to 1.</summary>
     public float Boost => Maths.Clamp01(boostTimer / MAX_BOOST_SPEED_DURATION);
 
-    public static float AngleInRad(Vector2 a, Vector2 b) => MathF.Atan2(b.Y - a.Y, b.X - a.X);
-
-    /// <summary>The angle, from 0 to 360, of an arrow at <paramref name="a"/> that points at <paramref name="b"/>.</summary>
-    public static float AngleInDeg(Vector2 a, Vector2 b) => Maths.Repeat(AngleInRad(a, b) * Maths.ToDegrees - 90, 360);
-
-    /// <summary>Whether a clockwise step passed the target, also across 0. The step's end counts and its start does not.</summary>
-    public static bool SweptPast(float target, float from, float to) =>
-        to <= from ? target >= to && target < from : target >= to || target < from;
-
     public override void SetupPlayer(PlayerInfo info)
     {
         base.SetupPlayer(info);
@@ -159,11 +150,11 @@ public sealed class SumoPlayer : MinigamePlayer
         }
     }
 
-    public float GetRotatorAngle() => AngleInDeg(Vector2.Zero, rotatorGO.Up.XY());
+    public float GetRotatorAngle() => Heading.AngleInDeg(Vector2.Zero, rotatorGO.Up.XY());
 
     public float CalculateSqrDistanceFromPos(Vector2 pos) => Vector2.DistanceSquared(rbody.Position, pos);
 
-    public float CalculateAngleForTargetPos(Vector2 pos) => AngleInDeg(rbody.Position, pos);
+    public float CalculateAngleForTargetPos(Vector2 pos) => Heading.AngleInDeg(rbody.Position, pos);
 
     protected override void OnCreate() => defaultArrowRotation = rotatorGO.LocalRotation;
 
@@ -237,7 +228,7 @@ public sealed class SumoPlayer : MinigamePlayer
     {
         if (aiDecisionTimer <= 0)
         {
-            if (SweptPast(aiTargetMovementAngle, previousRotatorAngleZ, GetRotatorAngle()))
+            if (Heading.SweptPast(aiTargetMovementAngle, previousRotatorAngleZ, GetRotatorAngle()))
             {
                 OnInputButtonDown();
             }

@@ -102,7 +102,7 @@ public sealed class SumoScene() : MinigameScene<Sumo_GameManager, Sumo_ScreenMan
         Node ground = node.Child("ground");
         ground.LocalEuler = new(-Tip, 0, 0);
         Node arrow = ground.Child("arrow");
-        arrow.LocalEuler = new(0, 0, AngleInDeg(corner, Vector2.Zero));
+        arrow.LocalEuler = new(0, 0, Heading.AngleInDeg(corner, Vector2.Zero));
         Node head = arrow.Child("head", new(0, PLAYER_RADIUS, 0));
         Sprite circle = arrow.Flat("ring/circle").OnLayer(Layers.Shadow - 1);
 
