@@ -1,0 +1,6 @@
+namespace Jamboreo_SpaceGame;
+
+public sealed class CollectableSpawnPoint : Component
+{
+    public Collectable? activeCollectable;
+}

@@ -1,0 +1,3 @@
+namespace Jamboreo_SpaceGame;
+
+public sealed class SpaceGame_GameScreen : MinigameGameScreen;
