@@ -5,11 +5,14 @@ public sealed class SpaceScene() : MinigameScene<SpaceGame_GameManager, SpaceGam
 {
     const float FieldHalfHeight = 5;
     const float FieldOfView = 40;
-    const int StarCount = 6;
+    const int StarCount = 5;
+    const float WidgetScale = 0.68f;
 
     /// <summary>A boost carries a ship about four and a half units.</summary>
     const float ShipDrag = 1.1f;
 
+    /// <summary>Dims the planets, so that nobody takes them for obstacles.</summary>
+    static readonly Color Haze = Color.Hex(0xC4BCF0);
     static readonly float CameraDistance = FieldHalfHeight / MathF.Tan(FieldOfView / 2 * Maths.ToRadians);
 
     /// <summary>One quarter of the points, mirrored into the others so that no seat is nearer to more of them.</summary>
@@ -36,30 +39,34 @@ public sealed class SpaceScene() : MinigameScene<SpaceGame_GameManager, SpaceGam
         game.players = stage.Seats((node, _) => Ship(node, Twin(stage.Set.Child("twin").Hidden()), game.collectableSpawner));
     }
 
-    /// <summary>Shrinks the zones into the corners that ships cannot enter, and moves the other widgets out to the edges.</summary>
+    /// <summary>Shrinks the widgets: the zones into the corners that ships cannot enter, the others against the edges.</summary>
     static void ClearTheField(Stage stage, PlayerInputZonesController zones, SpaceGame_GameScreen gameScreen)
     {
-        const float ZoneScale = 0.68f;
-        const float Edge = 880;
         foreach (PlayerInputZone zone in zones.playerInputZones)
         {
-            Vector2 corner = Stage.Corner(zone.zoneIndex);
-            UiNode holder = ((UiNode)zones.Node).Box("corner", corner.X * 846, corner.Y * 426);
-            holder.LocalScale = new Vector3(ZoneScale);
-            zone.Node.SetParent(holder, keepWorld: false);
-            zone.rectTransform.AnchoredPosition = Vector2.Zero;
-            ((UiNode)zone.scoreUI!.Node).AnchoredPosition = corner * new Vector2(600, 488);
+            Tuck(zone, Stage.Corner(zone.zoneIndex) * new Vector2(846, 426));
+            Tuck(zone.scoreUI!, Stage.Corner(zone.zoneIndex) * new Vector2(664, 502));
         }
 
-        ((UiNode)gameScreen.gameTimer.Node).AnchoredPosition = new Vector2(Edge - 10, 0);
-        ((UiNode)stage.Hud.GetInChildren<Button>()!.Node).AnchoredPosition = new Vector2(-Edge, 0);
+        Tuck(gameScreen.gameTimer, new Vector2(896, 0));
+        Tuck(stage.Hud.GetInChildren<Button>()!, new Vector2(-912, 0));
+
+        // Widgets animate their own scale, so each is shrunk by a holder.
+        static void Tuck(Component widget, Vector2 at)
+        {
+            var node = (UiNode)widget.Node;
+            UiNode holder = ((UiNode)node.Parent!).Box("holder", at.X, at.Y);
+            holder.LocalScale = new Vector3(WidgetScale);
+            node.SetParent(holder, keepWorld: false);
+            node.AnchoredPosition = Vector2.Zero;
+        }
     }
 
     static void Heavens(Node sky)
     {
         Far("heavens/galaxy", -5.6f, 1.5f, 12).Spinning(-6);
         Far("heavens/ringed_planet", 4.6f, -1.9f, 9).Swaying(3, 11);
-        Far("heavens/ocean_planet", -3.9f, -3.1f, 7).Spinning(4);
+        Far("heavens/ocean_planet", -2.9f, -3.5f, 7).Spinning(4);
         Far("heavens/moon", 2.6f, 3.3f, 6).Bobbing(0.2f, 7);
         Far("heavens/comet", -3, 3, 5).Drifting(2.2f, -22, 22);
         Far("heavens/satellite", 0, -3.9f, 4).Swaying(14, 6).Node.SetParent(sky.Child("orbit").Add(new Motion { Spin = 3 }).Node);
@@ -75,7 +82,7 @@ public sealed class SpaceScene() : MinigameScene<SpaceGame_GameManager, SpaceGam
         Sprite Far(Picture picture, float x, float y, float depth)
         {
             float scale = 1 + depth / CameraDistance;
-            return sky.Flat(picture, x * scale, y * scale, depth).Scaled(scale).OnLayer(Layers.Backdrop);
+            return sky.Flat(picture, x * scale, y * scale, depth).Scaled(scale).Tinted(Haze).OnLayer(Layers.Backdrop);
         }
     }
 
