@@ -1,0 +1,3 @@
+namespace Jamboreo_KumquoGame;
+
+public sealed class Kumquo_GameScreen : MinigameGameScreen;
