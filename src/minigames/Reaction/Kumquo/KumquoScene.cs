@@ -7,13 +7,13 @@ public sealed class KumquoScene() : MinigameScene<Kumquo_GameManager, Kumquo_Scr
     const float WallZ = 3.6f;
     const float FloorDepth = 5.4f;
     const float DaisZ = 1.5f;
-    const float SeatX = 3.25f;
+    const float SeatX = 3.3f;
     const float CanvasUnitsPerWorldUnit = 115;
 
     /// <summary>Enough for a tap on every second frame.</summary>
     const int TextsPerSeat = 16;
 
-    static readonly Color Good = Color.Hex(0x7CF58E);
+    static readonly Color Good = Color.Hex(0xB4FF8A);
     static readonly Color Bad = Color.Hex(0xFF5468);
     static readonly Color[] Jewels = [Color.Hex(0xFF4FA8), Color.Hex(0x2FD8FF), Color.Hex(0x7CF55E), Color.Hex(0xB06CFF)];
     static readonly string[] Routine = ["glyph_walk", "shamble", "raise_the_roof"];
@@ -50,11 +50,11 @@ public sealed class KumquoScene() : MinigameScene<Kumquo_GameManager, Kumquo_Scr
     static Node Tomb(Node tomb)
     {
         OnWall(tomb, "tomb/wall", 0, 0).Tiled(TombWidth, 3.6f).OnLayer(Layers.Backdrop - 1);
-        OnWall(tomb, "tomb/gate", 0, 0);
+        OnWall(tomb, "tomb/gate", 0, 0).Scaled(1.08f, 0.9f);
         OnWall(tomb, "tomb/scarab", -4, 0.12f).Drifting(0.45f, -7, 7).Swaying(5, 0.3f);
         foreach (float side in (float[])[-1, 1])
         {
-            OnWall(tomb, "tomb/column", side * 2.6f, 0);
+            OnWall(tomb, "tomb/column", side * 2.75f, 0);
             OnWall(tomb, "tomb/column", side * 6.4f, 0);
             OnWall(tomb, "tomb/torch", side * 4.85f, 2.3f);
             tomb.Stand("tomb/treasure", side * 4.85f, 0, 2).Scaled(side, 1);
@@ -69,7 +69,7 @@ public sealed class KumquoScene() : MinigameScene<Kumquo_GameManager, Kumquo_Scr
 
     static IEnumerable<Animator> Mummies(Node tomb)
     {
-        foreach ((float x, float size) in ((float, float)[])[(-1.38f, 0.78f), (1.38f, 0.78f), (0, 0.98f)])
+        foreach ((float x, float size) in ((float, float)[])[(-1.55f, 0.7f), (1.55f, 0.7f), (0, 0.88f)])
         {
             Node node = tomb.Child("mummy", new(x, 0.62f, DaisZ));
             Skeleton mummy = node.Add(new Skeleton("mummy") { FacesCamera = true, Unlit = true, DepthBias = size }).Scaled(size);
@@ -89,7 +89,7 @@ public sealed class KumquoScene() : MinigameScene<Kumquo_GameManager, Kumquo_Scr
         foreach (float side in (float[])[-1, 1])
         {
             yield return OnWall(tomb, "lights/flame", side * 4.85f, 2.3f).OnLayer(Layers.Backdrop + 1).Pulsing(0.12f, 0.35f).Swaying(6, 0.6f);
-            yield return OnWall(tomb, "lights/notes", side * 1.9f, 2.6f).OnLayer(Layers.Backdrop + 1).Bobbing(0.1f, 0.5f).Swaying(14, 1);
+            yield return OnWall(tomb, "lights/notes", side * 1.85f, 2.2f).OnLayer(Layers.Backdrop + 1).Bobbing(0.1f, 0.5f).Swaying(14, 1);
         }
     }
 
@@ -106,7 +106,7 @@ public sealed class KumquoScene() : MinigameScene<Kumquo_GameManager, Kumquo_Scr
         node.LocalPosition = new(-Stage.Corner(seat).X * Stage.Corner(seat).Y * SeatX, 0, 0);
         Sprite pad = node.Stand("tomb/pad").OnLayer(Layers.Shadow - 1);
         Node bounce = node.Child("bounce");
-        Animator figure = Stage.Figure(bounce, Moves, height: 1.85f);
+        Animator figure = Stage.Figure(bounce, Moves, height: 1.68f);
         figure.Skeleton.Unlit = pad.Unlit = true;
 
         KumquoPlayer player = node.Add(new KumquoPlayer { gameManager = game, rigmoAnimator = figure });
@@ -133,7 +133,7 @@ public sealed class KumquoScene() : MinigameScene<Kumquo_GameManager, Kumquo_Scr
     static Kumquo_RisingScoreText RisingTexts(UiNode holder, int seat)
     {
         float[] places = [0, -80, 80, -40, 40];
-        UiNode group = holder.Box($"rising texts {seat + 1}", 0, 105);
+        UiNode group = holder.Box($"rising texts {seat + 1}", 0, 80);
         return group.Add(new Kumquo_RisingScoreText { textPool = [.. Enumerable.Range(0, TextsPerSeat).Select(Text)] });
 
         Minigame_Lettra_Text Text(int index)
