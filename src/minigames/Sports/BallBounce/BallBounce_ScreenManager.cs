@@ -1,0 +1,3 @@
+namespace Jamboreo_BallBounceGame;
+
+public sealed class BallBounce_ScreenManager : SplitScreenScreenManager;
