@@ -183,6 +183,9 @@ public sealed class BallBounceScene() : MinigameScene<BallBounce_GameManager, Ba
         float one = teamOne ? -1 : 1;
         UiNode half = hud.Box("half", 0, one * Stage.PlayArea / 4);
         half.LocalEuler = new Vector3(0, 0, teamOne ? 0 : 180);
+
+        // Under the countdown.
+        half.SiblingIndex = 0;
         UiNode board = (UiNode)half.Picture("court/scoreboard", 0, -234).Node;
         return board.Add(new Scoreboard
         {
