@@ -1,0 +1,3 @@
+namespace Jamboreo_FoodCatchGame;
+
+public sealed class FoodCatch_SplitScreenController : MinigameSplitScreenController;
