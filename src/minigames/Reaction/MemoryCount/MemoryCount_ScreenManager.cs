@@ -1,0 +1,3 @@
+namespace Jamboreo_MemoryCountGame;
+
+public sealed class MemoryCount_ScreenManager : MinigameScreenManager;
