@@ -101,6 +101,11 @@ public abstract partial class ZorStateMachine : Component
     public Enum? GetLatestStateInStack(Enum[] statesToCheck, Enum? fallbackState) =>
         Array.Find(stateStack, entry => entry is not null && statesToCheck.Contains(entry)) ?? fallbackState;
 
+    /// <summary>Runs when any state has become current, before its own enter hook.</summary>
+    protected virtual void BeforeEnterState()
+    {
+    }
+
     protected void ClearStateStack() => Array.Clear(stateStack);
 
     // The very object that was pushed, not just an equal value.
@@ -116,6 +121,7 @@ public abstract partial class ZorStateMachine : Component
     {
         state.currentState = newState;
         InitialiseState();
+        BeforeEnterState();
         state.EnterStateMethod();
     }
 

@@ -112,7 +112,6 @@ public abstract class MinigameGameManager<TPlayer, TScreenManager> : MinigameGam
     {
         SetStateStackLength(4);
         screenManager = (TScreenManager)ScreenManager.Instance!;
-        OnStateChanged += _ => stateDebugText.Text = $"{CurrentState}";
         CountdownTimer.OnCountdownComplete += BeginPlay;
         CountdownTimer.OnCountdownHidden += CountdownTextHidden;
         GameTimer.OnGameTimerComplete += GameTimerComplete;
@@ -144,6 +143,8 @@ public abstract class MinigameGameManager<TPlayer, TScreenManager> : MinigameGam
         unsubscriptions.ForEach(unsubscribe => unsubscribe());
         base.OnDestroy();
     }
+
+    protected override void BeforeEnterState() => stateDebugText.Text = $"{CurrentState}";
 
     void BeginPlay()
     {
