@@ -18,6 +18,7 @@ public sealed class TrapDoor : Component
     ];
 
     public required Node trapDoorOrigin;
+    public required Renderer leaf;
     public required Renderer lightRenderer;
     public required Particles splashParticle;
 
@@ -57,10 +58,13 @@ public sealed class TrapDoor : Component
         {
             case TrapDoorState.Closed:
                 SetLightToDefaultColour();
-                trapDoorOrigin.LocalEuler = Vector3.Zero;
+                (trapDoorOrigin.LocalEuler, leaf.Alpha) = (Vector3.Zero, 1);
                 break;
             case TrapDoorState.Opening:
                 trapDoorOrigin.TweenLocalRotate(new Vector3(-90, 0, 0), OPENING_DURATION).With(Ease.InSine).Then(() => SetState(TrapDoorState.Open));
+
+                // The leaf sinks into the dark, so that an open door reads as a hole.
+                Tweens.Value(this, 1, 0.1f, OPENING_DURATION, alpha => leaf.Alpha = alpha).With(Ease.InQuad);
                 playParticle = playersOnDoor.Count > 0;
                 playersOnDoor.ForEach(player => player.SetState(TrapDoorPlayer.PlayerState.Falling));
                 playersOnDoor.Clear();

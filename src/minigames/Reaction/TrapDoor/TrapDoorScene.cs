@@ -16,7 +16,7 @@ public sealed class TrapDoorScene() : MinigameScene<TrapDoor_GameManager, TrapDo
     {
         game.cameraController = stage.Cameras(new TrapDoorCameraController(),
             stage.View(lookAt: new(0, 1.1f, 0), pitch: 20, distance: 30, fieldOfView: 20.4f),
-            stage.WinnerView(pitch: 12, fieldOfView: 30));
+            stage.WinnerView(pitch: 12, fieldOfView: 36));
         stage.Camera.SortAxis = Vector3.UnitZ;
         Theatre(stage.Set);
         game.trapDoors = [.. Enumerable.Range(0, Doors).Select(i => Door(stage.Set.Child($"door {i + 1}", Vector3.UnitX * Spacing * (i - (Doors - 1) / 2f))))];
@@ -53,12 +53,12 @@ public sealed class TrapDoorScene() : MinigameScene<TrapDoor_GameManager, TrapDo
     {
         door.Lay("theatre/hole");
         Node hinge = door.Child("hinge");
-        hinge.Lay("theatre/leaf").OnLayer(Layers.Floor + 1);
+        Sprite leaf = hinge.Lay("theatre/leaf").OnLayer(Layers.Floor + 1);
         door.Stand("theatre/lamp_post", z: 0.35f);
         Sprite bulb = door.Stand("theatre/lamp", 0, 2.05f, 0.3f).Tinted(Color.Hex(0xFFF0B8));
 
         Particles splash = door.Place(Effects.Splash(Color.Hex(0x8CF06A)), 0, GooY, -0.75f);
         (splash.PlayOnEnable, splash.HideWhenDone, splash.Burst, splash.Speed, splash.Size) = (false, false, 36, (4, 9), (0.7f, 1.3f));
-        return door.Add(new TrapDoor { trapDoorOrigin = hinge, lightRenderer = bulb, splashParticle = splash });
+        return door.Add(new TrapDoor { trapDoorOrigin = hinge, leaf = leaf, lightRenderer = bulb, splashParticle = splash });
     }
 }
