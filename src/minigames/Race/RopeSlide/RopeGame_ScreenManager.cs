@@ -1,0 +1,3 @@
+namespace Jamboreo_RopeGame;
+
+public sealed class RopeGame_ScreenManager : MinigameScreenManager;
