@@ -13,7 +13,7 @@ public sealed class RopeSlideScene() : MinigameScene<RopeGame_GameManager, RopeG
     const float Reach = 0.66f;
 
     /// <summary>How far the upper views look below their nominal height: enough to show the whole zone before it is time to brake.</summary>
-    const float ViewDrop = 1.2f;
+    const float ViewDrop = 1.5f;
 
     /// <summary>Longer than the game waits before it lifts the seats to the top.</summary>
     const float PanUpDuration = 2;
@@ -34,11 +34,11 @@ public sealed class RopeSlideScene() : MinigameScene<RopeGame_GameManager, RopeG
         Sea(stage.Set.Child("sea"));
         Ship(stage.Set.Child("ship", new(MiddleX, 0, ShipZ)));
         stage.Set.Flat("ropes/yard", MiddleX, YardY, 0.5f);
-        stage.Set.Flat("ship/parrot", -3.7f, YardY - 1.75f, 0.6f).Swaying(5, 1.7f);
+        stage.Set.Flat("ship/parrot", -3.9f, YardY - 1.75f, 0.6f).Swaying(5, 1.7f);
 
         game.ropes = [.. Enumerable.Range(0, Stage.SeatCount).Select(seat => HangRope(stage.Set, seat))];
         game.players = stage.Seats((node, seat) => Sailor(node, game));
-        gameScreen.roundScoreTexts = stage.PopupTexts(Stage.SeatCount, size: 64);
+        gameScreen.roundScoreTexts = Stage.Pool(Stage.SeatCount, () => RoundScoreText(stage.Hud));
         gameScreen.roundProgressDisplay = stage.Rounds(RopeGame_GameManager.ROUND_COUNT);
     }
 
@@ -64,7 +64,7 @@ public sealed class RopeSlideScene() : MinigameScene<RopeGame_GameManager, RopeG
     {
         for (int i = 0; i < 7; i++)
         {
-            sea.Flat("sea/cloud", i * 17 % 30 - 15, 12 + i * 4.5f, 26 + i % 3).Scaled(1.5f).Drifting(0.3f + 0.1f * (i % 3), -19, 19);
+            sea.Flat("sea/cloud", i * 37 % 90 - 45, 31 + i * 2.3f, 110 + i).Scaled(3.4f).Drifting(0.9f + 0.3f * (i % 3), -50, 50);
             sea.Flat("sea/gull", i * 7 % 16 - 8, 7 + i * 3.4f, 8).Drifting(0.9f + 0.2f * (i % 3), -10, 10).Pulsing(0.12f, 0.5f);
         }
 
@@ -87,7 +87,7 @@ public sealed class RopeSlideScene() : MinigameScene<RopeGame_GameManager, RopeG
         foreach (int side in (int[])[-1, 1])
         {
             ship.Flat("ship/ladder", side * 5.5f, 17, 0.2f).Tiled(0.9f, 30).Turned(0, 0, side * 1.2f);
-            ship.Flat("ship/crab", side * 4.1f, 3.05f, 0.1f).Bobbing(0.08f, 0.7f);
+            ship.Flat("ship/crab", side * 3.95f, 3.12f, 0.1f).Bobbing(0.08f, 0.7f);
         }
 
         ship.Flat("ship/hull");
@@ -129,6 +129,15 @@ public sealed class RopeSlideScene() : MinigameScene<RopeGame_GameManager, RopeG
         }
     }
 
+    /// <summary>Its pivot is beside the grip and its lettering under the feet, where it covers no face.</summary>
+    static Label RoundScoreText(UiNode hud)
+    {
+        Label text = hud.Title("", 0, 0, size: 64);
+        var box = (UiNode)text.Node;
+        (box.Size, box.Pivot) = (new Vector2(160, 80), new Vector2(1, 1.65f));
+        return text;
+    }
+
     static RopePlayer Sailor(Node node, RopeGame_GameManager game)
     {
         Animator figure = Stage.Figure(node, Moves, height: 1.35f, shadow: false);
@@ -137,9 +146,9 @@ public sealed class RopeSlideScene() : MinigameScene<RopeGame_GameManager, RopeG
         Particles smoke = Effects.Puff(Color.White);
         (smoke.HideWhenDone, smoke.PlayOnEnable, smoke.Burst, smoke.Rate, smoke.Size) = (false, false, 5, 26, (0.2f, 0.4f));
         var props = new RopePlayerProps(
-            clamp: node.Flat("ropes/clamp", Reach, 0, -0.02f).Hidden(),
+            clamp: node.Flat("ropes/clamp", Reach, 0, -0.02f).Scaled(0.8f).Hidden(),
             smoke: node.Place(smoke, Reach, 0.2f),
-            buoy: node.Flat("ropes/buoy", 0, 0, -0.05f).Swaying(3, 2),
+            buoy: node.Flat("ropes/buoy", 0, -0.08f, -0.05f).Scaled(0.86f).Swaying(3, 2),
             splash: node.Place(Effects.Splash(Color.Hex(0xCFF6FF))).Hidden());
         return node.Add(new RopePlayer { gameManager = game, rigmoAnimator = figure, props = props });
     }
