@@ -44,7 +44,9 @@ public sealed class ShootoutScene() : MinigameScene<Shootout_GameManager, Shooto
     static Spinboard Board(Node street, ShootoutPlayer[] players)
     {
         street.Flat("board/frame", z: BoardPlace.Z + 0.05f);
-        street.Place(new BoxCollider3D(2, 2.2f, 0.5f) { Bounce = 1, Friction = 0 }, BoardPlace.X, BoardPlace.Y, BoardPlace.Z + 0.25f);
+
+        // Stands proud of the face, so that a landing ball already touches it: a swept hit would lose its bounce.
+        street.Place(new BoxCollider3D(2, 2.2f, 0.5f) { Friction = 0 }, BoardPlace.X, BoardPlace.Y, BoardPlace.Z + 0.2f);
         Node board = street.Child("board", BoardPlace);
         Sprite back = board.Flat("board/blank").Turned(0, 180, 0);
         back.Enabled = false;
