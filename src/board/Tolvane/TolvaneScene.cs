@@ -21,25 +21,33 @@ public sealed class TolvaneScene() : BoardScene(BoardRules.Tolvane)
         Plain(5, 4.1f, 0),
         Plain(6, 8, -0.6f),
         Plain(7, 12, 0),
-        Plain(8, 15.4f, 2.4f),
-        Plain(9, 15.8f, 6.4f),
-        Plain(10, 12.4f, 9),
-        Plain(11, 8.2f, 9.6f),
-        Plain(12, 4.1f, 9),
-        Plain(13, -2.1f, 9),
-        Plain(14, -6, 9.8f),
-        Plain(15, -10, 9.2f),
-        Plain(16, -14, 9.8f),
-        Plain(17, -17.2f, 12.6f),
-        Plain(18, -16.2f, 16.8f),
-        Plain(19, -12.4f, 18.8f),
-        Plain(20, -8.2f, 22.8f).Up(Terrace),
-        Plain(21, -4.2f, 21.4f).Up(Terrace),
-        Plain(22, -0.2f, 21).Up(Terrace),
-        Plain(23, 3.8f, 21.4f).Up(Terrace),
-        Final(24, 5.4f, 27.4f).Up(Summit));
+        Plain(8, 16, -0.2f),
+        Plain(9, 19.6f, 1.6f),
+        Plain(10, 21, 5.4f),
+        Plain(11, 19.8f, 9.2f),
+        Plain(12, 16, 10),
+        Plain(13, 12.1f, 9.2f),
+        Plain(14, 8.2f, 9.6f),
+        Plain(15, 4.1f, 9),
+        Plain(16, -2.1f, 9),
+        Plain(17, -6, 9.8f),
+        Plain(18, -10, 9.2f),
+        Plain(19, -14, 9.8f),
+        Plain(20, -17.2f, 12.6f),
+        Plain(21, -16.2f, 16.8f),
+        Plain(22, -12.4f, 18.8f),
+        Plain(23, -8.2f, 22.8f).Up(Terrace),
+        Plain(24, -4.2f, 21.4f).Up(Terrace),
+        Plain(25, -0.2f, 21).Up(Terrace),
+        Plain(26, 3.8f, 21.2f).Up(Terrace),
+        Plain(27, 7.7f, 22.4f).Up(Terrace),
+        Final(28, 5.4f, 27.4f).Up(Summit));
 
     protected internal override Color RoadColour => Color.Hex(0xD9A862);
+
+    protected internal override Picture? TilePicture(TileSpec tile) => tile is { Kind: TileKind.Plain, Index: > 0 }
+        ? Art.Get(tile.Index % 2 == 0 ? "valley/tile_rose" : "valley/tile_gold")
+        : base.TilePicture(tile);
 
     protected override void Build(BoardStage stage)
     {
@@ -52,15 +60,15 @@ public sealed class TolvaneScene() : BoardScene(BoardRules.Tolvane)
         Meadows(stage);
         stage.Footsteps(BoardGame_Player.FootstepType.Wood, new Rect(Stream - 1.8f, -2, 3.6f, 13));
         stage.Footsteps(BoardGame_Player.FootstepType.Outside, new Rect(-30, -5, 60, 45));
-        BoardStage.Aim(stage.Overview, new Vector3(-1, 3, 14), 39, 19);
+        BoardStage.Aim(stage.Overview, new Vector3(1, 1.8f, 14), 43, 22);
         stage.Intro(
             ("tolvane_intro_1", stage.Overview),
             ("tolvane_intro_2", stage.View(new Vector3(2.5f, Summit + 2.2f, 29), 16, 12)),
-            ("tolvane_intro_3", stage.View(stage[14] + Vector3.UnitY * 1.4f, 13, 15)),
+            ("tolvane_intro_3", stage.View(stage[17] + Vector3.UnitY * 1.4f, 13, 15)),
             ("tolvane_intro_4", stage.View(stage[0] + new Vector3(1.5f, 1, 0), 11, 15)));
 
         // The rules bring the podium out when the race is over; until then its place is a dance floor.
-        stage.Podium(new Vector3(HillMiddle, Summit, 32)).Node.Active = false;
+        stage.Podium(new Vector3(HillMiddle, Summit, 33)).Node.Active = false;
         stage.FadeWhenInTheWay(stage.Goal!);
     }
 
@@ -72,12 +80,12 @@ public sealed class TolvaneScene() : BoardScene(BoardRules.Tolvane)
         sky.Picture("valley/cloud", 620, 470).Scaled(0.45f).Drifting(5, -1200, 1200);
         sky.Picture("valley/cloud", -900, 380).Scaled(0.5f).Drifting(11, -1200, 1200);
         Node world = stage.World;
-        world.Flat("valley/peaks", 0, -1, 90).Scaled(3.6f).Tiled(72, 3).OnLayer(Layers.Backdrop);
-        world.Flat("valley/downs", 0, 0, 60).Scaled(2.4f).Tiled(80, 2.9f).OnLayer(Layers.Backdrop);
+        world.Flat("valley/peaks", 0, -3.5f, 90).Scaled(3.6f).Tiled(72, 3).OnLayer(Layers.Backdrop);
+        world.Flat("valley/downs", 0, -1.2f, 60).Scaled(2.4f).Tiled(80, 2.9f).OnLayer(Layers.Backdrop);
         world.Lay("valley/grass", 0, 0, 17).Tiled(140, 60);
 
         // On the floor's layer, so that the hill is painted over it.
-        world.Flat("valley/hedge", 0, 0.6f, 46).Tiled(140, 2.1f).OnLayer(Layers.Floor);
+        world.Flat("valley/hedge", 0, -0.2f, 46).Tiled(140, 2.1f).OnLayer(Layers.Floor);
         world.Lay("valley/terrace", HillMiddle, Terrace, 30.4f).Scaled(2);
         world.Lay("valley/summit", HillMiddle, Summit, 33.4f).Scaled(2);
         for (int i = 0; i < 5; i++)
@@ -109,7 +117,8 @@ public sealed class TolvaneScene() : BoardScene(BoardRules.Tolvane)
 
     static void Village(BoardStage stage)
     {
-        foreach (Sprite house in Row(stage, "farm/cottage", 1, (-19.6f, 4.4f), (-28, 8)).Concat(Row(stage, "farm/house", 1, (-24.4f, 2.6f))))
+        Sprite[] houses = [.. Row(stage, "farm/cottage", 1, (-19.6f, 4.4f), (-28, 8)), stage.Prop("farm/house", -24.4f, 2.6f)];
+        foreach (Sprite house in houses)
         {
             house.Node.Place(Drift("fx/dot", [Color.White with { A = 0.7f }], default, Vector3.UnitY, rate: 2, size: 1), 1.05f, 3.8f, 0.05f);
         }
@@ -124,16 +133,17 @@ public sealed class TolvaneScene() : BoardScene(BoardRules.Tolvane)
     {
         Sprite[] trees =
         [
-            .. Row(stage, "farm/apple", 0.8f, (-14, 4.6f), (-10.8f, 5.2f), (-7.6f, 4.8f), (20.4f, 2), (21, 6.6f), (24.4f, 4)),
-            .. Row(stage, "farm/pear", 0.8f, (-4.2f, 5.2f), (19.4f, 10.6f), (23.6f, 9.6f)),
-            .. Row(stage, "farm/cherry", 0.8f, (5, 4.8f), (8.2f, 5.2f), (11.4f, 4.6f)),
+            .. Row(stage, "farm/apple", 0.66f, (-13.6f, 3), (-10.8f, 3.6f), (-8, 3.8f)),
+            .. Row(stage, "farm/apple", 0.85f, (16.4f, 3.8f), (25, 7), (25.4f, 2.6f)),
+            .. Row(stage, "farm/pear", 0.7f, (-3.4f, 3.2f), (14, 3), (23.6f, 11)),
+            .. Row(stage, "farm/cherry", 0.66f, (4.6f, 3.4f), (8, 3.6f), (11.2f, 3.4f)),
         ];
         Array.ForEach(trees, tree => tree.Swaying(1.2f, 5));
-        stage.Prop("farm/cart", -9.2f, 3, 0.85f);
-        Row(stage, "farm/basket", 0.8f, (-12.4f, 2.6f), (-5.6f, 3.6f), (18.8f, 4.2f), (7.4f, 2.9f));
-        Row(stage, "farm/hive", 0.8f, (10, 2.8f), (18.6f, 0), (20, -0.6f));
+        stage.Prop("farm/cart", -5.8f, 4.2f, 0.85f);
+        Row(stage, "farm/basket", 0.8f, (-12.2f, 2.4f), (-9.4f, 2.8f), (18, 4.6f), (7.4f, 2.9f));
+        Row(stage, "farm/hive", 0.8f, (9.6f, 2.6f), (22.6f, 0.4f), (24, -0.2f));
         stage.World.Lay("valley/blanket", 6.2f, 0, 2.7f).Scaled(0.9f);
-        stage.World.Place(Drift("fx/dot", [Color.Hex(0xFFC9DE)], new Vector3(9, 1, 2), -Vector3.UnitY, rate: 5, size: 0.3f), 8.2f, 2.2f, 4.4f);
+        stage.World.Place(Drift("fx/dot", [Color.Hex(0xFFC9DE)], new Vector3(9, 1, 2), -Vector3.UnitY, rate: 5, size: 0.3f), 8.2f, 1.9f, 3);
     }
 
     static void Fields(BoardStage stage)
@@ -154,7 +164,8 @@ public sealed class TolvaneScene() : BoardScene(BoardRules.Tolvane)
             }
         }
 
-        foreach ((float x, float z, float scale) in new[] { (-21.6f, 17f, 1f), (-18.6f, 23.4f, 0.95f), (16.8f, 15.6f, 1f), (-30f, 27f, 1.1f), (27f, 26f, 1.1f) })
+        (float, float, float)[] mills = [(-21.6f, 17, 1), (-18.6f, 23.4f, 0.95f), (16.8f, 15.6f, 1), (-30, 27, 1.1f), (27, 26, 1.1f)];
+        foreach ((float x, float z, float scale) in mills)
         {
             Node mill = stage.Prop("farm/mill", x, z, scale).Node;
             stage.FadeWhenInTheWay(mill.Flat("farm/sails", 0, 3.6f, -0.1f).Spinning(-28 / scale).Node);
@@ -162,29 +173,29 @@ public sealed class TolvaneScene() : BoardScene(BoardRules.Tolvane)
 
         stage.Prop("farm/barn", 24, 16.6f, 1.1f);
         Row(stage, "farm/hay", 0.9f, (-4.8f, 15.6f), (20.6f, 14), (-21, 11.4f), (-22.8f, 12.6f));
-        Row(stage, "farm/sheep", 0.9f, (-14, 14.4f), (-20.4f, 14.2f), (-14.6f, 21.4f), (8, 17), (11.6f, 17.8f), (-7.6f, 17.2f))
+        Row(stage, "farm/sheep", 0.9f, (-20.4f, 14.2f), (-14.6f, 21.4f), (7, 17.6f), (13, 19.6f), (-7.6f, 17.2f))
             .ForEach(sheep => sheep.Swaying(3, 2.2f).Pulsing(0.02f, 1.3f));
     }
 
     static void Fair(BoardStage stage)
     {
-        stage.World.Lay("valley/floor", HillMiddle, Summit, 32).Scaled(1.05f, 0.9f);
-        FairWheel.Build(stage.Prop("fair/stand", -6.6f, 38, y: Summit).Node, [.. FairColours, .. FairColours]);
-        stage.Prop("fair/tent", 8.6f, 37.4f, 1.15f, Summit);
+        stage.World.Lay("valley/floor", HillMiddle, Summit, 33).Scaled(1.05f, 0.9f);
+        FairWheel.Build(stage.Prop("fair/stand", -7.6f, 37.6f, y: Summit).Node, [.. FairColours, .. FairColours]);
+        stage.Prop("fair/tent", 11.2f, 35, 1.05f, Summit);
         stage.Prop("fair/sweets", -8.6f, 32, 0.95f, Summit);
-        stage.Prop("fair/pies", 10.8f, 32, 0.95f, Summit);
+        stage.Prop("fair/pies", HillMiddle, 39, 0.95f, Summit);
         stage.Prop("fair/finish", 5.4f, 28.6f, y: Summit);
-        foreach (float x in (float[])[-1.2f, 3.1f])
+        foreach (float x in (float[])[-2.6f, 4.6f])
         {
-            stage.Prop("fair/bunting", x, 36.4f, y: Summit);
+            stage.Prop("fair/bunting", x, 38, y: Summit);
         }
 
-        foreach ((float x, float z) in new[] { (-6.6f, 30f), (8.8f, 30.4f), (-11.2f, 33.6f), (13.2f, 34f) })
+        foreach ((float x, float z) in new[] { (-6.6f, 30f), (8.8f, 30.4f), (-11.2f, 33.6f), (13.2f, 32f) })
         {
             stage.Prop("fair/balloons", x, z, y: Summit).Swaying(5, 3.2f);
         }
 
-        foreach ((float x, float z) in new[] { (-14f, 28f), (-11.6f, 25.2f), (8.4f, 22.4f), (12.4f, 24.6f), (15.6f, 27.6f) })
+        foreach ((float x, float z) in new[] { (-14f, 28f), (-11.6f, 25.2f), (11.8f, 24.2f), (15.6f, 27.6f) })
         {
             stage.Prop("farm/bush", x, z, y: Terrace);
             stage.Prop("farm/tulips", x + 1.2f, z - 0.5f, y: Terrace).Swaying(4, 2.8f);
