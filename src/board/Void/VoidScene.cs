@@ -6,12 +6,11 @@ namespace Jamboreo_Void;
 public sealed class VoidScene() : BoardScene(BoardRules.Void)
 {
     // There is no ground to hide what hangs below the stones, so all of it goes under the bridges.
-    const int DeepLayer = Layers.Floor;
     const int KeelLayer = Layers.Floor + 10;
 
     // The heights of the second and third terraces. Stones further back must be higher, or they would show through the keels in front.
-    const float Middle = 1.5f;
-    const float Top = 3.4f;
+    const float Middle = 0.6f;
+    const float Top = 1.4f;
 
     public override BoardLayout Layout { get; } = new(
         Plain(0, -20, 0),
@@ -49,7 +48,7 @@ public sealed class VoidScene() : BoardScene(BoardRules.Void)
         Chance(32, 11.4f, 31.2f).Up(Top),
         Plain(33, 15, 33.6f).Up(Top),
         Plain(34, 14, 37.8f).Up(Top).Jump(),
-        Final(35, 4, 43).Up(5.6f));
+        Final(35, 4, 43).Up(2.8f));
 
     /// <summary>Bridges of light.</summary>
     protected internal override Color RoadColour => Color.Hex(0x6FDCFF) with { A = 0.4f };
@@ -59,28 +58,50 @@ public sealed class VoidScene() : BoardScene(BoardRules.Void)
 
     protected override void Build(BoardStage stage)
     {
-        foreach (TileSpec tile in Layout.Tiles.SkipLast(1))
-        {
-            stage.World.Flat($"{StoneOf(tile)}_keel", tile.Position.X, tile.Position.Y + BoardGame_Tile.TILE_HEIGHT, tile.Position.Z)
-                .OnLayer(KeelLayer);
-        }
-
         Vector3 goal = stage[Layout.Tiles.Count - 1];
+        DistanceHaze haze = stage.Camera.Node.Add(new DistanceHaze(stage.Overview));
         Heavens(stage);
         Planets(stage.World);
-        Isles(stage);
         Traffic(stage.World);
         StarGate(stage.World.Child("star gate", goal));
+        foreach (Node isle in Isles(stage.World))
+        {
+            stage.FadeWhenInTheWay(isle);
+            haze.Watch(isle);
+        }
+
+        // Keels are drawn in the order in which they are placed.
+        foreach (TileSpec tile in Layout.Tiles.SkipLast(1).OrderByDescending(tile => tile.Position.Z))
+        {
+            Node stone = stage.Game.tiles[tile.Index].Node;
+            stone.Flat($"{StoneOf(tile)}_keel", y: BoardGame_Tile.TILE_HEIGHT).Scaled(1, 0.85f).OnLayer(KeelLayer + 2);
+            haze.Watch(stone);
+        }
+
         stage.Footsteps(BoardGame_Player.FootstepType.Metal, new Rect(-30, -5, 60, 55));
-        BoardStage.Aim(stage.Overview, new Vector3(-1.5f, 2, 16), 43, 25);
+        BoardStage.Aim(stage.Overview, new Vector3(-2.5f, 0, 14), 43, 30);
         stage.Intro(
             ("void_intro_1", stage.Overview),
             ("void_intro_2", stage.View(goal + Vector3.UnitY * 2, 15, 14)),
             ("void_intro_3", stage.View(stage[7] + Vector3.UnitY * 0.4f, 11, 22)),
             ("void_intro_4", stage.View(stage[16] + Vector3.UnitY * 0.4f, 12, 24)),
             ("void_intro_5", stage.View(stage[0] + new Vector3(1, 0.8f, 0), 12, 17)));
-        stage.Winner().At(0, ((Void_GameManager)stage.Game).PlayVoidOutroMusic);
+        Ending(stage);
     }
+
+    static void Ending(BoardStage stage)
+    {
+        // The stars that mark the last flight would hang in front of the runners-up.
+        Node lastStone = stage.Game.tiles[^2].Node;
+        List<Sprite> arc =
+            [.. lastStone.Parent!.All<Sprite>().Where(star => star.Layer == Layers.Default && star.Node.Position.Z > lastStone.Position.Z)];
+        stage.Winner()
+            .At(0, ((Void_GameManager)stage.Game).PlayVoidOutroMusic)
+            .At(0, () => arc.ForEach(star => star.Node.Active = false));
+    }
+
+    /// <summary>Layers this low are not sorted by depth, so each unit of it gets a layer of its own.</summary>
+    static int DeepLayer(float z) => Layers.Floor - (int)MathF.Round(z);
 
     static string StoneOf(TileSpec tile) => tile switch
     {
@@ -113,33 +134,35 @@ public sealed class VoidScene() : BoardScene(BoardRules.Void)
     static void Planets(Node world)
     {
         const int Rocks = 46;
-        Deep("cosmos/ringed", -3.6f, 1.2f, 17, 1.25f).Swaying(3, 9).Bobbing(0.15f, 7);
-        Deep("cosmos/ocean", -7, -6.5f, 9, 1.25f).Spinning(2);
+        Deep("cosmos/ringed", -3.6f, 0.3f, 17, 1.25f).Swaying(3, 9).Bobbing(0.15f, 7);
+        Deep("cosmos/ocean", -7, -6.5f, 9, 1.25f).Swaying(8, 16);
         Deep("cosmos/giant", 31, -2, 30, 3).Swaying(4, 20);
-        Deep("cosmos/sun", -31, 7, 56, 2.4f).Swaying(6, 8).Pulsing(0.02f, 3);
+        Deep("cosmos/sun", -31, 3, 56, 2.4f).Swaying(6, 8).Pulsing(0.02f, 3);
         Deep("cosmos/ice", -32, -5, 20, 1.7f).Swaying(5, 14);
-        Deep("cosmos/ice", 27, 10, 62, 1.2f).Bobbing(0.3f, 9);
-        Deep("cosmos/moon", 11, -4, 26, 0.9f).Spinning(-3);
-        Deep("cosmos/moon", -11, 9, 60, 0.8f).Spinning(2);
+        Deep("cosmos/ice", 27, 5, 62, 1.2f).Bobbing(0.3f, 9);
+        Deep("cosmos/moon", 11, -4, 26, 0.9f).Bobbing(0.3f, 8);
+        Deep("cosmos/moon", -11, 5, 60, 0.8f).Bobbing(0.3f, 11);
         Deep("cosmos/giant", 13, -5.6f, 3, 0.6f).Bobbing(0.2f, 6);
-        Deep("cosmos/galaxy", -15, -7, 42, 2.2f).Spinning(-5);
+        Deep("cosmos/galaxy", -30, -9, 42, 2.2f).Spinning(-5);
         Deep("cosmos/galaxy", 25, -9, 10, 1.6f).Spinning(-7);
-        Deep("cosmos/whale", -20, 3.5f, 50, 1.3f).Drifting(0.7f, -75, 75).Bobbing(0.5f, 6).Swaying(3, 6);
+        Deep("cosmos/whale", -20, 1.5f, 50, 1.3f).Drifting(0.7f, -75, 75).Bobbing(0.5f, 6).Swaying(3, 6);
         var scatter = new Scatter(3);
         for (int i = 0; i < Rocks; i++)
         {
             float z = scatter.Range(-2, 44);
-            Deep(i % 2 == 0 ? "cosmos/rock_a" : "cosmos/rock_b", scatter.Range(-36, 34), z * 0.08f - scatter.Range(3, 8), z, scatter.Range(0.25f, 0.8f))
+            float y = -scatter.Range(2.5f, 8);
+            Deep(i % 2 == 0 ? "cosmos/rock_a" : "cosmos/rock_b", scatter.Range(-36, 34), y, z, scatter.Range(0.25f, 0.8f))
                 .Spinning(scatter.Range(-18, 18)).Bobbing(0.25f, scatter.Range(4, 8));
         }
 
-        Sprite Deep(Picture picture, float x, float y, float z, float scale) => world.Stand(picture, x, y, z).Scaled(scale).OnLayer(DeepLayer);
+        Sprite Deep(Picture picture, float x, float y, float z, float scale) =>
+            world.Stand(picture, x, y, z).Scaled(scale).OnLayer(DeepLayer(z));
     }
 
-    void Isles(BoardStage stage)
+    List<Node> Isles(Node world)
     {
         List<Node> isles = [];
-        Node pad = Isle(-23.4f, -0.4f, 4, "blue");
+        Node pad = Isle(-24.4f, -0.4f, 3.6f, "blue");
         pad.Flat("landmarks/rocket", z: -0.1f).Scaled(0.9f);
         Alien(pad, "landmarks/alien", 1.7f);
         foreach (TileSpec remote in Layout.Tiles.Where(tile => tile.Kind == TileKind.Remote))
@@ -150,43 +173,44 @@ public sealed class VoidScene() : BoardScene(BoardRules.Void)
             dish.Node.Flat("landmarks/signal", y: 2).Pulsing(0.25f, 0.9f);
         }
 
-        foreach ((float x, float y, float z) in new[] { (-13.5f, -0.8f, 6.4f), (13.5f, 0.8f, 20f) })
+        foreach ((float x, float y, float z) in new[] { (-13.5f, -0.8f, 6.4f), (13.5f, 0f, 20f) })
         {
             Node garden = Isle(x, y, z, "gold");
             garden.Flat("landmarks/dome", z: -0.1f).Scaled(0.8f);
             Alien(garden, "landmarks/alien_pink", 1.9f);
         }
 
-        foreach ((float x, float y, float z) in new[] { (2f, -1f, 5.4f), (23f, 0.4f, 15f), (-25.5f, 1.6f, 27f), (-15f, 3f, 36.5f), (20.5f, 3f, 39f) })
+        foreach ((float x, float y, float z) in new[] { (2f, -1f, 5.4f), (23f, 0f, 15f), (-25.5f, 0.4f, 27f), (-15f, 1f, 36.5f), (20.5f, 1f, 39f) })
         {
             Node grove = Isle(x, y, z, "pink", 0.75f);
             grove.Flat("landmarks/crystals_blue", 0.1f, 0, -0.1f).Scaled(1.15f);
             Alien(grove, "landmarks/alien", 1.6f);
         }
 
-        isles.ForEach(stage.FadeWhenInTheWay);
+        return isles;
 
         Node Isle(float x, float y, float z, string crystals, float scale = 1)
         {
-            Sprite isle = stage.World.Flat("landmarks/isle", x, y, z).Scaled(scale).OnLayer(DeepLayer).Bobbing(0.12f, 5);
+            Sprite isle = world.Flat("landmarks/isle", x, y, z).Scaled(scale).OnLayer(DeepLayer(z)).Bobbing(0.12f, 5);
             isle.Node.Flat($"landmarks/crystals_{crystals}", -1.8f, 0, -0.05f).Scaled(0.55f);
             isles.Add(isle.Node);
             return isle.Node;
         }
 
-        static void Alien(Node isle, Picture picture, float x) => isle.Flat(picture, x, -0.1f, -0.2f).Scaled(0.7f).Swaying(9, 1.1f).Pulsing(0.05f, 0.55f);
+        static void Alien(Node isle, Picture picture, float x) =>
+            isle.Flat(picture, x, -0.1f, -0.2f).Scaled(0.7f).Swaying(9, 1.1f).Pulsing(0.05f, 0.55f);
     }
 
     static void Traffic(Node world)
     {
-        foreach ((float x, float y, float z) in new[] { (-5f, 2.4f, 6.4f), (-16f, 4.6f, 25f), (20f, 5f, 25f) })
+        foreach ((float x, float y, float z) in new[] { (-29f, 2f, 14f), (-10f, 5f, 38f), (19f, 3.4f, 25f) })
         {
-            world.Flat("landmarks/saucer", x, y, z).Scaled(0.6f).OnLayer(KeelLayer).Swaying(7, 2.6f).Bobbing(0.2f, 1.9f)
+            world.Flat("landmarks/saucer", x, y, z).Scaled(0.6f).Swaying(7, 2.6f).Bobbing(0.2f, 1.9f)
                 .Moving(new Motion { Bob = Vector3.UnitX * 2, Period = 13 });
         }
 
-        world.Flat("landmarks/satellite", 7, 2.4f, 25).Scaled(0.7f).OnLayer(DeepLayer).Spinning(9).Bobbing(0.3f, 6);
-        world.Flat("landmarks/satellite", -19, -0.6f, 10).Scaled(0.55f).OnLayer(DeepLayer).Spinning(-12).Bobbing(0.3f, 5);
+        world.Flat("landmarks/satellite", 7, 0.6f, 25).Scaled(0.7f).OnLayer(DeepLayer(25)).Spinning(9).Bobbing(0.3f, 6);
+        world.Flat("landmarks/satellite", -19, -0.6f, 10).Scaled(0.55f).OnLayer(DeepLayer(10)).Spinning(-12).Bobbing(0.3f, 5);
         world.Place(Stardust(new Vector3(52, 5, 44), rate: 22), -2, 1, 20).OnLayer(KeelLayer);
     }
 
@@ -195,7 +219,7 @@ public sealed class VoidScene() : BoardScene(BoardRules.Void)
     {
         const float Height = 3;
         const float Behind = 2.4f;
-        goal.Flat("stones/plaza_keel").OnLayer(KeelLayer);
+        goal.Flat("stones/plaza_keel").Scaled(1, 0.7f).OnLayer(KeelLayer);
         goal.Lay("stones/plaza").OnLayer(KeelLayer + 1);
         goal.Flat("landmarks/swirl", 0, Height, Behind + 0.1f).Scaled(0.9f).Spinning(-40);
         goal.Flat("landmarks/gate", 0, Height, Behind).Scaled(0.9f).Spinning(4);
