@@ -30,7 +30,7 @@ public sealed class VoidTests
     {
         using HeadlessGame game = AtTheFirstRoll();
         Assert.True(Audio.IsPlaying("music_board_void"));
-        Board.players[0].currentTile = Board.tiles[^2];
+        Board.players[0].SetCurrentTile(Board.tiles[^2], true, 0);
         Screens.rollDicePopup.RollButtonPressed(3);
         game.RunUntil(() => Screens.CurrentState is AppScreens.Winner).Run(0.5f);
         Assert.Equal(0, Screens.winnerScreen.playerResultsOrder[0].PlayerIndex);
