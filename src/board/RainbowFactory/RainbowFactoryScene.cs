@@ -17,6 +17,7 @@ public sealed class RainbowFactoryScene() : BoardScene(BoardRules.RainbowFactory
 
     static readonly Vector3 Basin = new(0, 0, 8.6f);
     static readonly Vector3 Display = new(0, 0, 13.6f);
+    static readonly Vector3 Podium = new(0, 0, 26);
 
     public override BoardLayout Layout { get; } = new(
         Plain(0, -12, 0.6f),
@@ -54,14 +55,19 @@ public sealed class RainbowFactoryScene() : BoardScene(BoardRules.RainbowFactory
         Belt(32, -8, 7.3f),
         Belt(33, -8, 4, returnTo: 15).To(1))
     {
-        // Mostly a roll or two apart, or a game outlasts an evening. Never right after a junction, where the computer would not see a piece.
-        SpawnSets = [[9, 13, 19, 23, 4, 11], [10, 16, 21, 1, 7, 13], [12, 15, 22, 3, 9, 16]],
+        // About a roll apart, or a game outlasts an evening. Never right after a junction, where the computer would not see a piece.
+        SpawnSets = [[9, 13, 16, 21, 23, 3], [10, 12, 15, 19, 22, 1], [11, 13, 16, 22, 1, 4]],
     };
 
     protected internal override Color RoadColour => Color.Hex(0x6F62B8);
 
-    protected internal override Picture? TilePicture(TileSpec tile) =>
-        tile is { Kind: TileKind.Plain, Index: > 0 } ? Art.Get($"rainbow/tile_{ColourNames[tile.Index % ColourNames.Length]}") : base.TilePicture(tile);
+    protected internal override Picture? TilePicture(TileSpec tile) => tile switch
+    {
+        { Kind: TileKind.Plain, Index: > 0 } => Art.Get($"rainbow/tile_{ColourNames[tile.Index % ColourNames.Length]}"),
+        { Kind: TileKind.Belt, ReturnTo: not null } => Art.Get("rainbow/belt_end"),
+        _ when Layout.Belts.Any(belt => belt[0] == tile.Index) => Art.Get("rainbow/belt_start"),
+        _ => base.TilePicture(tile),
+    };
 
     protected override void Build(BoardStage stage)
     {
@@ -71,7 +77,7 @@ public sealed class RainbowFactoryScene() : BoardScene(BoardRules.RainbowFactory
         Belts(stage);
         Clutter(stage);
         stage.Collectables(PieceCost, i => new RainbowFactory_Collectable { colour = (RainbowColour)i }, InEveryColour("rainbow/"));
-        stage.Podium(new Vector3(0, 0, 26));
+        stage.Podium(Podium);
 
         // The first piece's tile is not drawn until the game starts, so its view follows it there.
         VirtualCamera firstPiece = stage.View(Vector3.UnitY * 0.8f, 11, 20);
@@ -91,7 +97,7 @@ public sealed class RainbowFactoryScene() : BoardScene(BoardRules.RainbowFactory
         sky.Picture("hall/cloud", -600, 450).Scaled(0.8f).Drifting(10, -1200, 1200);
         sky.Picture("hall/cloud", 500, 400).Scaled(0.55f).Drifting(16, -1200, 1200);
         stage.World.Flat("hall/rainbow", 0, 0, BackWall + 12).Scaled(4.2f, 3).OnLayer(Layers.Backdrop);
-        stage.World.Flat("hall/bank", 0, -2, BackWall + 8).Scaled(3).Tiled(48, 2.4f).OnLayer(Layers.Backdrop);
+        stage.World.Flat("hall/bank", 0, -2, BackWall + 8).Scaled(3).Tiled(48, 2.7f).OnLayer(Layers.Backdrop);
         for (int i = 0; i < 12; i++)
         {
             float side = i % 2 == 0 ? -1 : 1;
@@ -106,7 +112,7 @@ public sealed class RainbowFactoryScene() : BoardScene(BoardRules.RainbowFactory
         const float ProductionLine = BackWall - 2;
         Node world = stage.World;
         world.Lay("hall/floor", 0, 0, FrontEdge + Depth / 2).Tiled(HallWidth, Depth);
-        world.Lay("hall/stripes", 0, 0, 26.6f).Scaled(0.5f, 3.3f).OnLayer(Layers.Floor + 1);
+        world.Lay("hall/dais", Podium.X, 0, Podium.Z).OnLayer(Layers.Floor + 1);
         string[] bays = ["window", "pipes", "window", "plain", "window", "pipes"];
         foreach (int side in (int[])[-1, 1])
         {
@@ -157,9 +163,9 @@ public sealed class RainbowFactoryScene() : BoardScene(BoardRules.RainbowFactory
 
         foreach ((float x, float z) in new[] { (-12.8f, 12f), (23f, 26f) })
         {
-            Node funnel = stage.Prop("works/funnel", x, z, 0.9f).Node;
+            Node funnel = stage.Prop("works/funnel", x, z).Node;
             funnel.Flat("works/raincloud", 0, 3.7f, -0.1f).Scaled(0.8f).Bobbing(0.12f, 2.6f);
-            funnel.Place(Drops(-Vector3.UnitY, new Vector3(1.6f, 0, 0)), y: 3.8f, z: -0.05f);
+            funnel.Place(Rain(), y: 3.8f, z: -0.05f);
         }
 
         foreach ((float x, float z, float reach) in new[] { (-11f, 26.6f, 2f), (11f, 25.6f, 2f), (-3.4f, 3.2f, 1f), (21f, 1.5f, 1.5f), (-21f, 1f, 1.5f) })
@@ -203,7 +209,7 @@ public sealed class RainbowFactoryScene() : BoardScene(BoardRules.RainbowFactory
             Splat(stage, x, z, Paints[i * 5 % Paints.Length], 0.8f + i % 3 * 0.15f);
         }
 
-        foreach ((float x, float z) in new[] { (4.6f, 3.4f), (12.4f, 16.6f), (-11, -3.2f), (13, -3), (-8, 25) })
+        foreach ((float x, float z) in new[] { (4.6f, 3.4f), (12.4f, 16.6f), (-11, -3.2f), (13, -3), (-9, 24.6f) })
         {
             stage.World.Lay("hall/grate", x, 0, z).Scaled(0.8f).OnLayer(Layers.Floor + 1);
         }
@@ -250,16 +256,16 @@ public sealed class RainbowFactoryScene() : BoardScene(BoardRules.RainbowFactory
         Size = (0.25f, 0.5f),
     };
 
-    static Particles Drops(Vector3 direction, Vector3 area) => new("fx/drop")
+    static Particles Rain() => new("fx/drop")
     {
         Rate = 10,
         Prewarm = true,
-        Area = area,
-        Direction = direction,
+        Area = new Vector3(1.6f, 0, 0),
+        Direction = -Vector3.UnitY,
         Spread = 0,
         Speed = (2, 2.2f),
         Lifetime = (0.6f, 0.7f),
-        Size = (0.35f, 0.5f),
+        Size = (0.6f, 0.8f),
         Colours = Paints,
     };
 }
