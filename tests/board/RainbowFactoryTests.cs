@@ -14,9 +14,9 @@ public sealed class RainbowFactoryTests
     [Theory]
     [InlineData(7, true, false)]
     [InlineData(15, true, false)]
-    [InlineData(21, false, true)]
+    [InlineData(18, false, true)]
     [InlineData(6, true, true)]
-    [InlineData(23, true, true)]
+    [InlineData(19, true, true)]
     public void TheComputerTakesTheFirstWayOnWhichItSeesThePiece(int pieceTile, bool walks, bool rides)
     {
         using HeadlessGame game = HeadlessGame.Start(Scene, seed: 1);

@@ -158,14 +158,15 @@ public sealed class RainbowFactoryScene() : BoardScene(BoardRules.RainbowFactory
 
         foreach ((float x, float z) in new[] { (12.8f, 13f), (-23f, 26f) })
         {
-            stage.Prop("works/press", x, z, 0.85f).Node.Flat("works/ram", 0, 2.1f, 0.02f).Bobbing(0.35f, 1.1f);
+            stage.Prop("works/press", x, z, 0.85f);
+            stage.Prop("works/ram", x, z + 0.02f, 0.85f, y: 1.8f).Bobbing(0.3f, 1.1f);
         }
 
         foreach ((float x, float z) in new[] { (-12.8f, 12f), (23f, 26f) })
         {
-            Node funnel = stage.Prop("works/funnel", x, z).Node;
-            funnel.Flat("works/raincloud", 0, 3.7f, -0.1f).Scaled(0.8f).Bobbing(0.12f, 2.6f);
-            funnel.Place(Rain(), y: 3.8f, z: -0.05f);
+            stage.Prop("works/funnel", x, z);
+            stage.Prop("works/raincloud", x, z - 0.1f, 0.8f, y: 3.7f).Bobbing(0.12f, 2.6f);
+            stage.FadeWhenInTheWay(world.Place(Rain(), x, 3.8f, z - 0.05f).Node);
         }
 
         foreach ((float x, float z, float reach) in new[] { (-11f, 26.6f, 2f), (11f, 25.6f, 2f), (-3.4f, 3.2f, 1f), (21f, 1.5f, 1.5f), (-21f, 1f, 1.5f) })
