@@ -36,6 +36,9 @@ public abstract class Playthrough(Setup setup)
         return (Playthrough)Activator.CreateInstance(kind, setup)!;
     }
 
+    /// <summary>Takes over a party that has already seated itself, through the menus.</summary>
+    public void Adopt(params SeatInput[] party) => humans = party;
+
     /// <summary>Call before every frame of a run that has been booted on the scene.</summary>
     public void BeforeFrame()
     {
