@@ -96,7 +96,7 @@ public sealed class BoardGame_ChooseMinigame : BoardGame_Screen
 
     void SetupNextMinigamesFromPool()
     {
-        foreach ((BoardGame_ChooseMinigameElement slot, Minigame minigame) in minigameElements.Zip(PlayableMinigames.Next(minigameElements.Length)))
+        foreach ((BoardGame_ChooseMinigameElement slot, Minigame minigame) in minigameElements.Zip(GameData.Instance.GetNextMinigamesFromBoardgameMinigamePool(minigameElements.Length)))
         {
             slot.SetIconSprite(GetIconSpriteForMinigame(minigame));
             slot.SetNameText(Localisation.Translate(GameData.Instance.GetMinigameData(minigame).GameName));

@@ -41,22 +41,7 @@ public sealed partial class MinigameSelectScene
 
         // Prizes fill the last page's two empty rows. They hang from one of its tiles, so that they flip with it.
         ((UiNode)pages[^1].Children[1]).Picture("stall/prizes");
-        BlankMissingGames(root);
         return grid;
-    }
-
-    /// <summary>A game whose scene is not in this build keeps its place in the grid, as a blank tile that does nothing.</summary>
-    static void BlankMissingGames(UiNode root)
-    {
-        foreach ((MinigameSelect_MinigameButton tile, Minigame game) in root.All<MinigameSelect_MinigameButton>().Zip(defaultMinigameOrder))
-        {
-            if (!Scenes.Exists(GameData.Instance.GetMinigameData(game).SceneName))
-            {
-                tile.Node.Get<Button>()!.Clicked -= tile.OnSelect;
-                tile.minigameImage.Node.Active = tile.nameText!.Node.Parent!.Active = false;
-                tile.nameText = null;
-            }
-        }
     }
 
     // Three things scale a page button, each on a node of its own: the grid shows it, a press punches it, and its face springs.
