@@ -79,29 +79,29 @@ public sealed partial class BoardStage
     void BuildTiles()
     {
         Node ground = World.Child("tiles");
-        Game.tiles = [.. layout.Tiles.Select(spec => ground.Child($"tile {spec.Index}", spec.Position).Add(NewTile(spec)))];
-        foreach ((TileSpec spec, BoardGame_Tile tile) in layout.Tiles.Zip(Game.tiles))
+        Game.tiles = [.. layout.Tiles.Select(entry => ground.Child($"tile {entry.Index}", entry.Position).Add(NewTile(entry)))];
+        foreach ((TileSpec entry, BoardGame_Tile tile) in layout.Tiles.Zip(Game.tiles))
         {
-            (tile.gameManager, tile.desiredVirtualCameraType, tile.tileEdgePositions) = (Game, spec.View, Corners);
-            tile.movementType = spec.Flies ? BoardGame_Tile.TileMovementType.SpaceJump : BoardGame_Tile.TileMovementType.Walk;
-            tile.forwardTiles = [.. spec.Next.Select(to => Game.tiles[to])];
-            tile.forwardPaths = [.. spec.Next.Select(to => layout.Path(spec.Index, to))];
-            tile.backwardsTiles = [.. layout.Before(spec.Index).Select(from => Game.tiles[from])];
-            (tile as BoardGame_DoorTile)?.returnTile = Game.tiles[spec.ReturnTo!.Value];
-            (tile as BoardGame_TravelatorTile)?.returnTile = spec.ReturnTo is { } back ? Game.tiles[back] : null;
-            if (scene.TilePicture(spec) is { } picture)
+            (tile.gameManager, tile.desiredVirtualCameraType, tile.tileEdgePositions) = (Game, entry.View, Corners);
+            tile.movementType = entry.Flies ? BoardGame_Tile.TileMovementType.SpaceJump : BoardGame_Tile.TileMovementType.Walk;
+            tile.forwardTiles = [.. entry.Next.Select(to => Game.tiles[to])];
+            tile.forwardPaths = [.. entry.Next.Select(to => layout.Path(entry.Index, to))];
+            tile.backwardsTiles = [.. layout.Before(entry.Index).Select(from => Game.tiles[from])];
+            (tile as BoardGame_DoorTile)?.returnTile = Game.tiles[entry.ReturnTo!.Value];
+            (tile as BoardGame_TravelatorTile)?.returnTile = entry.ReturnTo is { } back ? Game.tiles[back] : null;
+            if (scene.TilePicture(entry) is { } picture)
             {
                 tile.Node.Lay(picture, y: BoardGame_Tile.TILE_HEIGHT).OnLayer(BoardLook.TileLayer);
             }
 
             if (tile is BoardGame_MovementTile junction)
             {
-                junction.movementArrows = [.. spec.Next.Select((to, link) => BuildArrow(junction, link, layout.Heading(spec.Index, to)))];
+                junction.movementArrows = [.. entry.Next.Select((to, link) => BuildArrow(junction, link, layout.Heading(entry.Index, to)))];
             }
 
-            foreach ((int to, WaypointPath path) in spec.Next.Zip(tile.forwardPaths))
+            foreach ((int to, WaypointPath path) in entry.Next.Zip(tile.forwardPaths))
             {
-                BuildRoad(ground, path, spec.Flies, onBelt: spec is { Kind: TileKind.Belt, ReturnTo: null } && to == spec.Next[0]);
+                BuildRoad(ground, path, entry.Flies, onBelt: entry is { Kind: TileKind.Belt, ReturnTo: null } && to == entry.Next[0]);
             }
         }
 
@@ -111,12 +111,12 @@ public sealed partial class BoardStage
         Goal?.Stand("furniture/trophy", y: 2.5f).Scaled(0.85f).Bobbing(0.2f, 2.5f).Swaying(4, 3.3f);
     }
 
-    BoardGame_Tile NewTile(TileSpec spec) => spec.Kind switch
+    BoardGame_Tile NewTile(TileSpec entry) => entry.Kind switch
     {
         TileKind.Chance => new BoardGame_ChanceTile(),
         TileKind.Remote => new BoardGame_RemoteControlTile(),
         TileKind.Junction => scene.Rules.NewJunction(),
-        TileKind.Door => new BoardGame_DoorTile { rewardCost = spec.Cost },
+        TileKind.Door => new BoardGame_DoorTile { rewardCost = entry.Cost },
         TileKind.Belt => new BoardGame_TravelatorTile(),
         TileKind.Final => new BoardGame_FinalTile(),
         _ => new BoardGame_Tile(),
