@@ -36,16 +36,20 @@ public static partial class Widgets
         }
 
         return key is { } named
-            ? parent.KeyCap(KeyName(named), x, y, size)
+            ? NamedKey(parent, named, x, y, size)
             : parent.PadGlyph(control switch { Control.Confirm => "south", Control.Cancel => "east", Control.Pause => "start", _ => direction }, x, y, size);
     }
 
-    static string KeyName(Key key) => key switch
+    /// <summary>A key whose name is a word follows a change of language.</summary>
+    static Image NamedKey(UiNode parent, Key key, float x, float y, float size)
     {
-        Key.Space => Localisation.Translate("key_space"),
-        Key.Enter => Localisation.Translate("key_enter"),
-        Key.Backspace => Localisation.Translate("key_backspace"),
-        Key.Escape => Localisation.Translate("key_escape"),
-        _ => key.ToString(),
-    };
+        string? term = key switch { Key.Space => "key_space", Key.Enter => "key_enter", Key.Backspace => "key_backspace", Key.Escape => "key_escape", _ => null };
+        Image cap = parent.KeyCap(term is null ? key.ToString() : Localisation.Translate(term), x, y, size);
+        if (term is not null)
+        {
+            cap.Node.Children[0].Get<Label>()!.Term = term;
+        }
+
+        return cap;
+    }
 }
