@@ -27,7 +27,8 @@ public sealed partial class ContentCheck
     /// <param name="onlyScene">Null for the whole game.</param>
     public IReadOnlyCollection<string> Run(string? onlyScene)
     {
-        Language[] languages = [.. Localisation.Languages.Where(language => File.Exists(Path.Join(Content.Locate(), "texts", language.Code + ".txt")))];
+        Language[] languages =
+            [.. Localisation.Languages.Where(language => File.Exists(Path.Join(Content.Locate(), "texts", language.Code.ToLowerInvariant() + ".txt")))];
         foreach (GameScene scene in GameScenes.All.Where(scene => (onlyScene ?? scene.Name) == scene.Name))
         {
             Play(new Setup(scene.Name, Habit: Habit.Mash), languages);
@@ -54,7 +55,7 @@ public sealed partial class ContentCheck
     static IEnumerable<string> SoundsOf(Bundle bundle) =>
         bundle.Files.Keys.Where(file => file.StartsWith("sounds/", StringComparison.Ordinal)).Select(file => Path.GetFileNameWithoutExtension(file));
 
-    [GeneratedRegex(@"<[^<>]+>|\{\d+\}")]
+    [GeneratedRegex(@"<[^<>]+>|\{\w+\}")]
     private static partial Regex Tag();
 
     void Report(string where, IEnumerable<string> found) => faults.UnionWith(found.Select(fault => $"{where}: {fault}"));
