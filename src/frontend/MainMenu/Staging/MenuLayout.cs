@@ -114,6 +114,23 @@ sealed partial class MenuLayout(MainMenu_ScreenManager manager, UiNode canvas, C
     /// <summary>A row of the keys that bring a key set in.</summary>
     static void JoinKeys(UiNode parent, float y, int keySets, bool gamepad)
     {
+        // A key is as wide as its name, so the row is laid out afresh for each language.
+        UiNode? row = null;
+        Language? shown = null;
+        Action layOut = () => KeyRow(row = parent.Box("keys", 0, 0), y, keySets, gamepad);
+        parent.Add(new EveryFrame(() =>
+        {
+            if (shown != Localisation.Current)
+            {
+                shown = Localisation.Current;
+                row?.Destroy();
+                Scenes.Build(layOut);
+            }
+        }));
+    }
+
+    static void KeyRow(UiNode parent, float y, int keySets, bool gamepad)
+    {
         const float Size = 62;
         const float Gap = 14;
         UiNode[] keys = [.. Controllers.KeySets.Take(keySets).Select(set => parent.Prompt(set, "UISubmit", 0, y, Size).Ui())];
