@@ -27,7 +27,9 @@ public sealed class FrontEndWindowTests(VirtualDisplay display) : IClassFixture<
         Step("the title", $"{Click(620, 815)} sleep 0.3 {Click(1510, 815)}", pixel => !IsCream(pixel(1130, 890)));
         Step("the character select", Click(1100, 940), pixel => pixel(960, 990) is { Blue: > 160, Red: < 130, Green: < 110 } && IsRibbon(pixel(640, 90)));
         Step("a party", $"{Drag(630, 325, 208, 902)} sleep 1 {Click(960, 980)}", _ => Tracked("character select"));
-        Step("the boxes", Click(960, 900), pixel => IsRibbon(pixel(620, 100)) && pixel(100, 800).Red > 200 && pixel(100, 300).Red < 110);
+
+        // This corner of the sofa's Play is clear of the carousel's, which a late press would otherwise hit.
+        Step("the boxes", Click(714, 884), pixel => IsRibbon(pixel(620, 100)) && pixel(100, 800).Red > 200 && pixel(100, 300).Red < 110);
         Step("the Minigames box", Click(600, 975), pixel => pixel(620, 100).Red > 200 && pixel(800, 540) is { Red: > 240, Green: > 180, Blue: < 140 });
         Step("free play", Click(960, 540), _ => Loads(game, "MinigameSelect") == 1);
         Step("a minigame's intro", $"{Click(960, 300)} sleep 1 {Click(1255, 780)}", _ => Tracked("minigame selected"));
