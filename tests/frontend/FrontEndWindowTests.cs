@@ -47,6 +47,21 @@ public sealed class FrontEndWindowTests(VirtualDisplay display) : IClassFixture<
         Assert.DoesNotContain(game.Log, line => line.StartsWith("Error"));
     }
 
+    [Fact]
+    public void TheKeyboardAloneAcceptsTheTerms()
+    {
+        using var game = new RunningGame(display, Path.Combine(AppContext.BaseDirectory, "Jamboreo.dll"), "", ("JAMBOREO_HOME", home));
+        static bool CanContinue(Func<float, float, SKColor> pixel) => pixel(1345 / Screen.Width, 815 / Screen.Height) is { Green: > 180, Red: < 130 };
+
+        game.WaitToSee("the consent page", pixel => IsCream(pixel(1130 / Screen.Width, 890 / Screen.Height)) && !CanContinue(pixel));
+        game.WaitToSee("Continue light up", pixel =>
+        {
+            game.Do("windowfocus --sync WINDOW key space sleep 0.8");
+            return CanContinue(pixel);
+        });
+        Assert.Equal(0, game.Close());
+    }
+
     static string Move(int x, int y) => $"mousemove --window WINDOW {x / 2} {y / 2} sleep 0.1";
 
     static string Click(int x, int y) => $"{Move(x, y)} click 1";

@@ -8,6 +8,9 @@ public sealed class PawnSigns : Component
     const float CounterAside = -1.5f;
     const float CounterSpeed = 8;
 
+    /// <summary>Enough to draw the pawn on turn over those on its tile's front corners.</summary>
+    const float TurnPawnBias = 0.9f;
+
     public required BoardGame_GameManager game;
     public required BoardGame_Player pawn;
     public required Sprite ring;
@@ -25,6 +28,7 @@ public sealed class PawnSigns : Component
         bool over = game.CurrentState is GameState.BoardgameComplete or GameState.ResultsPodium;
         Skeleton figure = pawn.rigmoAnimator.Skeleton;
         figure.Highlighted &= !over;
+        figure.DepthBias = figure.Highlighted && !pawn.IsFrozen ? TurnPawnBias : 0;
         bool gone = pawn.CurrentState is PlayerState.TeleportStart or PlayerState.TravelatorTeleportStart;
         ring.Node.Active = figure.Highlighted && !gone && pawn.CurrentState != PlayerState.SpaceJumping;
         ice.Active = pawn.IsFrozen && !gone;

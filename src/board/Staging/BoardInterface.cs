@@ -100,7 +100,7 @@ sealed partial class BoardInterface
         bubble.Picture("cards/bubble_tail", 30, 0);
         (intro.popup, intro.popupText) = (bubble, bubble.Text(null, 590, 4, 1030, 150, size: 50));
         intro.galboRigmo = Cast.HostPuppet(ui.Box("host", -730, -520)).Scaled(1.7f);
-        intro.skipButton = Bound(ui.TextButton("board_skip", intro.SkipButtonPressed, 790, 460, 260, 100, Hue.Purple), "Confirm", anyone: true);
+        intro.skipButton = Bound(ui.TextButton("board_skip", intro.SkipButtonPressed, 730, 460, 260, 100, Hue.Purple), "Confirm", anyone: true);
         return intro;
     }
 

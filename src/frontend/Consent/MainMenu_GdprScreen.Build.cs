@@ -14,11 +14,20 @@ public sealed partial class MainMenu_GdprScreen
         UiNode root = canvas.Stretch("consent screen").Hidden();
         Image backdrop = root.Stretch("backdrop").Add(new Image("consent/evening") { BlocksPointer = true });
         UiNode prompts = root.Box("prompts", 0, -496);
-        prompts.PadGlyph("south", 40, 0, 60);
-        prompts.KeyCap("", -50, 0, 60).Ui().Icon("down", 0, 4, 34);
-        prompts.KeyCap("", -116, 0, 60).Ui().Icon("up", 0, 4, 34);
+        UiNode pad = prompts.Box("pad");
+        pad.PadGlyph("south", 60, 0, 60);
+        pad.PadGlyph("down", -50, 0, 60);
+        pad.PadGlyph("up", -116, 0, 60);
+        Node[] keySets = [.. Controllers.KeySets.Select(keys =>
+        {
+            UiNode caps = prompts.Box("keys").Hidden();
+            caps.Prompt(keys, "UISubmit", 60, 0, 60);
+            caps.Prompt(keys, "UIDown", -50, 0, 60);
+            caps.Prompt(keys, "UIUp", -116, 0, 60);
+            return caps;
+        })];
         prompts.Heading("consent_move", -390, 0, size: 38, width: 440).Aligned(TextAlign.Right);
-        prompts.Heading("consent_choose", 310, 0, size: 38, width: 440).Aligned(TextAlign.Left);
+        prompts.Heading("consent_choose", 360, 0, size: 38, width: 440).Aligned(TextAlign.Left);
 
         UiNode popUp = canvas.Stretch("pop-up").Hidden();
         popUp.Add(new AspectRatioCalculator { minAspectRatio = 4f / 3, maxAspectRatio = 16f / 9 });
@@ -52,6 +61,8 @@ public sealed partial class MainMenu_GdprScreen
             backgroundImage = backdrop,
             defaultSelectedGO = page.Scroller.view.Scrollbar.Node,
             buttons = [prompts],
+            padPrompts = pad,
+            keySetPrompts = keySets,
             buttonImages = [.. prompts.All<Image>()],
             buttonTexts = [.. prompts.All<Label>()],
             joinHint = hint.Node,

@@ -10,6 +10,8 @@ public sealed partial class MainMenu_GdprScreen : AppScreen
     /// <summary>Not under this screen's node, so that it can find it has been shown before while the screen is still hidden.</summary>
     public required PopUpManager gdprScreen;
     public required ScrollBarController scrollBarController;
+    public required Node padPrompts;
+    public required Node[] keySetPrompts;
     public required Image backgroundImage;
 
     /// <summary>The screen manager's state that follows.</summary>
@@ -97,6 +99,8 @@ public sealed partial class MainMenu_GdprScreen : AppScreen
     {
         if (controller.KeySet >= 0 && !closed)
         {
+            padPrompts.Active = false;
+            Array.ForEach(keySetPrompts, caps => caps.Active = caps == keySetPrompts[controller.KeySet]);
             ControllerConnected(Controllers.Action("UISubmit"), controller);
         }
     }
