@@ -12,7 +12,7 @@ sealed class Space2D
     const float SlowestBounce = 0.01f;
 
     readonly ContactLedger contacts = new();
-    readonly List<Collider2D> located = [];
+    readonly TriggerFinder<Collider2D> triggers = new(static collider => collider.Locate(), static (a, b) => a.Overlaps(b));
     readonly List<SoftHit> softHits = [];
     World? world;
     bool hasNewBody;
@@ -68,7 +68,7 @@ sealed class Space2D
             Simulate(seconds);
         }
 
-        FindOverlaps();
+        triggers.FindOverlaps(Colliders, contacts);
         contacts.Report();
     }
 
@@ -130,35 +130,6 @@ sealed class Space2D
         var relativeVelocity = (contact.FixtureB.Body.LinearVelocity - contact.FixtureA.Body.LinearVelocity).FromSolver();
         contacts.Touch((Collider)contact.FixtureA.Tag, (Collider)contact.FixtureB.Tag, new Vector3(relativeVelocity, 0));
         return relativeVelocity;
-    }
-
-    void FindOverlaps()
-    {
-        if (!Colliders.Exists(static collider => collider.IsTrigger && collider.IsPresent))
-        {
-            return;
-        }
-
-        foreach (var collider in Colliders)
-        {
-            if (collider.Locate())
-            {
-                located.Add(collider);
-            }
-        }
-
-        foreach (var trigger in located)
-        {
-            for (var i = 0; trigger.IsTrigger && i < located.Count; i++)
-            {
-                if (trigger.Meets(located[i]) && trigger.Overlaps(located[i]))
-                {
-                    contacts.Touch(trigger, located[i]);
-                }
-            }
-        }
-
-        located.Clear();
     }
 
     /// <summary>

@@ -12,7 +12,7 @@ sealed class Space3D : IBroadPhaseFilter
     const int RelaxationPasses = 6;
 
     readonly ContactLedger contacts = new();
-    readonly List<Collider3D> located = [];
+    readonly TriggerFinder<Collider3D> triggers = new(static collider => collider.Locate(), static (a, b) => a.Overlaps(b));
     World? world;
     bool hasNewBody;
 
@@ -94,7 +94,7 @@ sealed class Space3D : IBroadPhaseFilter
         }
 
         Bodies.ForEach(static body => body.EndStep());
-        FindOverlaps();
+        triggers.FindOverlaps(Colliders, contacts);
         contacts.Report();
     }
 
@@ -143,34 +143,5 @@ sealed class Space3D : IBroadPhaseFilter
         }
 
         Bodies.ForEach(static body => body.Pull());
-    }
-
-    void FindOverlaps()
-    {
-        if (!Colliders.Exists(static collider => collider.IsTrigger && collider.IsPresent))
-        {
-            return;
-        }
-
-        foreach (var collider in Colliders)
-        {
-            if (collider.Locate())
-            {
-                located.Add(collider);
-            }
-        }
-
-        foreach (var trigger in located)
-        {
-            for (var i = 0; trigger.IsTrigger && i < located.Count; i++)
-            {
-                if (trigger.Meets(located[i]) && trigger.Overlaps(located[i]))
-                {
-                    contacts.Touch(trigger, located[i]);
-                }
-            }
-        }
-
-        located.Clear();
     }
 }
