@@ -5,6 +5,10 @@ namespace Jamboreo.Engine;
 /// <summary>A cord through some points: a rope, a fishing line, a path.</summary>
 public sealed class Line : Renderer
 {
+    static readonly Ribbon ink = new();
+
+    SKPoint[] projected = new SKPoint[16];
+
     public List<Vector3> Points { get; } = [];
 
     /// <summary>Whether the points are in the world's space or the node's.</summary>
@@ -30,16 +34,41 @@ public sealed class Line : Renderer
 
     void Draw(View view, Color colour, float width)
     {
-        (SKPoint last, bool lastSeen) = (default, false);
+        // Each unbroken run of points in front of the camera is one line, as wide as the world is deep at its first point.
+        ink.Begin(colour, 1 / Compositor.Current.PixelsPerUnit);
+        (int count, float runScale) = (0, 0);
         foreach (Vector3 point in Points)
         {
-            bool seen = view.Project(InWorldSpace ? point : Node.ToWorld(point), out SKPoint at, out float scale);
-            if (seen && lastSeen)
+            if (view.Project(InWorldSpace ? point : Node.ToWorld(point), out SKPoint at, out float scale))
             {
-                view.Canvas.DrawLine(last, at, Painting.Stroke(colour, width * scale));
+                runScale = count == 0 ? scale : runScale;
+                EnsureRoom(count + 1);
+                projected[count++] = at;
             }
+            else
+            {
+                EndRun(count, width * runScale);
+                count = 0;
+            }
+        }
 
-            (last, lastSeen) = (at, seen);
+        EndRun(count, width * runScale);
+        ink.Draw(view.Canvas);
+    }
+
+    void EndRun(int count, float width)
+    {
+        if (count >= 2)
+        {
+            ink.AddLine(projected.AsSpan(0, count), width);
+        }
+    }
+
+    void EnsureRoom(int count)
+    {
+        if (count > projected.Length)
+        {
+            Array.Resize(ref projected, Math.Max(count, 2 * projected.Length));
         }
     }
 }

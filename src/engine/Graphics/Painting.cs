@@ -9,7 +9,6 @@ public static class Painting
 
     static readonly SKPaint imagePaint = new();
     static readonly SKPaint fillPaint = new() { IsAntialias = true };
-    static readonly SKPaint strokePaint = new() { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeCap = SKStrokeCap.Round, StrokeMiter = 2 };
     static readonly Dictionary<uint, SKColorFilter> filters = [];
 
     public static SKSamplingOptions Smooth { get; } = new(SKFilterMode.Linear);
@@ -30,13 +29,6 @@ public static class Painting
         fillPaint.IsAntialias = smoothEdges;
         fillPaint.Color = colour.ToSkia();
         return fillPaint;
-    }
-
-    public static SKPaint Stroke(Color colour, float width)
-    {
-        strokePaint.Color = colour.ToSkia();
-        strokePaint.StrokeWidth = width;
-        return strokePaint;
     }
 
     /// <summary>How many pixels a unit of this box covers. In perspective, where the box is nearest to the middle of the view.</summary>

@@ -11,6 +11,12 @@ public sealed class Solid : Renderer
     static readonly Vector3 ToLight = Vector3.Normalize(new Vector3(-0.45f, 0.8f, -0.4f));
     static readonly Color ShadeTint = Color.Hex(0xA89CCB);
 
+    /// <summary>The edges between faces are drawn thinner than the silhouette.</summary>
+    const float InnerEdgeShare = 0.6f;
+
+    // One for all solids: each draws its lines before the next begins.
+    static readonly Ribbon ink = new();
+
     readonly Vector3[] corners;
     readonly Face[] faces;
     readonly SKPoint[] projected;
@@ -82,6 +88,7 @@ public sealed class Solid : Renderer
 
         // The whole silhouette is laid down first, in the lit colour; that covers the lit sides and the seams between faces.
         Shapes.DrawPolygon(view.Canvas, outline, Painting.Fill(TintIn(view), smoothEdges: OutlineWidth <= 0));
+        ink.Begin(OutlineColor with { A = OutlineColor.A * Alpha }, 1 / Compositor.Current.PixelsPerUnit);
         if (IsRound)
         {
             DrawShadedBand(view, eye, light);
@@ -97,7 +104,8 @@ public sealed class Solid : Renderer
 
         if (OutlineWidth > 0)
         {
-            Shapes.DrawPolygon(view.Canvas, outline, Painting.Stroke(OutlineColor with { A = OutlineColor.A * Alpha }, OutlineWidth * scale));
+            ink.AddLoop(outline, OutlineWidth * scale);
+            ink.Draw(view.Canvas);
         }
     }
 
@@ -174,7 +182,7 @@ public sealed class Solid : Renderer
 
         if (OutlineWidth > 0)
         {
-            Shapes.DrawPolygon(view.Canvas, loop, Painting.Stroke(OutlineColor with { A = OutlineColor.A * Alpha }, OutlineWidth * scale * 0.6f));
+            ink.AddLoop(loop, OutlineWidth * scale * InnerEdgeShare);
         }
     }
 
