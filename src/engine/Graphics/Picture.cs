@@ -97,14 +97,7 @@ public sealed class Picture
         // A clear pixel costs as much to draw as any other, so the empty margins are left out.
         (SKRect inked, float across, float down) = (raster.Inked, box.Width / raster.Image.Width, box.Height / raster.Image.Height);
         var part = SKRect.Create(box.Left + inked.Left * across, box.Top + inked.Top * down, inked.Width * across, inked.Height * down);
-        SKImage source = raster.Image;
-        if (raster.Shareable && Atlas.Find(canvas, source, raster.Slot) is { } slot)
-        {
-            (raster.Slot, source) = (slot, slot.Page.Image);
-            inked.Offset(slot.Corner);
-        }
-
-        canvas.DrawImage(source, inked, part, Painting.Smooth, Painting.Tinted(tint, additive));
+        canvas.DrawImage(raster.Image, inked, part, Painting.Smooth, Painting.Tinted(tint, additive));
     }
 
     /// <summary>Repeats the picture over a box, from the box's upper left corner moved by <paramref name="shift"/>.</summary>
@@ -309,15 +302,8 @@ public sealed class Picture
 
         public int LastFrame { get; set; }
 
-        /// <summary>Small enough for a page of the atlas, and with clear pixels that blend anyway.</summary>
-        public bool Shareable { get; } = image.Width <= Atlas.LargestSide && image.Height <= Atlas.LargestSide && image.AlphaType != SKAlphaType.Opaque;
-
-        /// <summary>Its place in the atlas once it has been drawn on a graphics card.</summary>
-        public Atlas.Slot? Slot { get; set; }
-
         public void Dispose()
         {
-            Atlas.Release(Slot);
             Tiles?.Dispose();
             FarTiles?.Dispose();
             image.Dispose();
