@@ -1,10 +1,16 @@
+using System.Text.Json;
 using System.Text.RegularExpressions;
 using Jamboreo.Desktop;
 
 namespace Jamboreo.Tools;
 
-/// <summary>Checks the content like code, by playing the scenes and by reading the source and the files.</summary>
-public sealed partial class ContentCheck
+/// <summary>
+/// Checks the content like code, by playing the scenes and by reading the source and the files. A check in English also judges every
+/// translated term; one in another language plays the scenes in it and judges every text shown, names, numbers and built texts too.
+/// </summary>
+/// <param name="playing">The language the scenes are played in; English when not given.</param>
+/// <param name="contentFolder">The data folder to check; the game's own when not given.</param>
+public sealed partial class ContentCheck(Language? playing = null, string? contentFolder = null)
 {
     const int FramesBetweenLooks = 20;
 
@@ -12,6 +18,10 @@ public sealed partial class ContentCheck
     readonly SourceText source = new(Path.Join(Path.GetDirectoryName(Content.Locate()), "src"));
     readonly HashSet<Bundle> bundles = [];
     readonly HashSet<string> used = [];
+    readonly Language playing = playing ?? Localisation.English;
+    readonly string contentFolder = contentFolder ?? Content.Locate();
+
+    bool InEnglish => playing == Localisation.English;
 
     /// <summary>What is wrong with a language's terms, measured against the English ones.</summary>
     public static IEnumerable<string> TranslationFaults(IReadOnlyDictionary<string, string> english, IReadOnlyDictionary<string, string> terms) =>
@@ -27,15 +37,19 @@ public sealed partial class ContentCheck
     /// <param name="onlyScene">Null for the whole game.</param>
     public IReadOnlyCollection<string> Run(string? onlyScene)
     {
-        Language[] languages =
-            [.. Localisation.Languages.Where(language => File.Exists(Path.Join(Content.Locate(), "texts", language.Code.ToLowerInvariant() + ".txt")))];
+        Language[] languages = InEnglish ? [.. Localisation.Languages] : [playing];
         foreach (GameScene scene in GameScenes.All.Where(scene => (onlyScene ?? scene.Name) == scene.Name))
         {
-            Play(new Setup(scene.Name, Habit: Habit.Mash), languages);
-            Play(new Setup(scene.Name, Seed: 3, Device: Device.KeySet, Habit: Habit.Mash), languages);
+            Play(new Setup(scene.Name, Language: playing.Code, Habit: Habit.Mash), languages);
+            Play(new Setup(scene.Name, Seed: 3, Device: Device.KeySet, Language: playing.Code, Habit: Habit.Mash), languages);
         }
 
-        using var host = new HeadlessHost();
+        if (!InEnglish)
+        {
+            return faults;
+        }
+
+        using var host = new HeadlessHost(contentFolder: contentFolder);
         foreach (Bundle bundle in bundles.Where(bundle => onlyScene is null || Path.GetFileName(bundle.Folder) == onlyScene.ToLowerInvariant()))
         {
             CheckBundle(bundle);
@@ -62,36 +76,43 @@ public sealed partial class ContentCheck
 
     void Play(Setup setup, Language[] languages)
     {
-        using var game = new HeadlessGame(setup.Scene, setup.Seed);
+        using var game = new HeadlessGame(setup.Scene, setup.Seed, contentFolder: contentFolder);
         var playthrough = Playthrough.For(setup);
         playthrough.Lingers = true;
         HashSet<(Label, string)> seen = [];
         bool askedScene = false;
+        string where = InEnglish ? setup.Scene : $"{setup.Scene} ({playing.Code})";
         try
         {
             bool finished = game.Play(playthrough, () =>
             {
-                if (!askedScene && Scenes.Active.Name == setup.Scene)
+                if (!askedScene && Scenes.Active.Name == setup.Scene && InEnglish)
                 {
                     askedScene = true;
                     Report(setup.Scene, OwnFaults(setup.Definition));
                 }
 
-                if (Time.Frame % FramesBetweenLooks == 0)
+                // Until the party is seated, or the first run has taken the device's language, the game still speaks English.
+                if (Time.Frame % FramesBetweenLooks == 0 && Localisation.Current == playing)
                 {
                     bundles.UnionWith(Content.Bundles);
                     LookAtLabels([.. Scenes.All<Label>().Where(label => label.IsLive && seen.Add((label, label.Text)))], languages);
                 }
             });
-            Report(setup.Scene, finished ? [] : ["it did not finish"]);
+            Report(where, finished ? [] : ["it did not finish"]);
         }
         catch (Exception fault)
         {
-            Report(setup.Scene, [fault.Message]);
+            Report(where, [fault.Message]);
+        }
+
+        if (seen.Count == 0)
+        {
+            Report(where, [$"it never showed a text in {playing.Name}"]);
         }
 
         used.UnionWith(game.Heard);
-        Report(setup.Scene, game.Host.Logged.Where(line => line.Level == LogLevel.Error || line.Message.Contains("damaged")).Select(line => line.Message));
+        Report(where, game.Host.Logged.Where(line => line.Level == LogLevel.Error || line.Message.Contains("damaged")).Select(line => line.Message));
     }
 
     IEnumerable<string> OwnFaults(GameScene scene)
@@ -111,10 +132,9 @@ public sealed partial class ContentCheck
         }
     }
 
-    // A label that follows a term is tried in every language; one that was given its text can only be judged as it stands.
+    // A label that follows a term is tried in every language given; one that was given its text is judged in the language it was made in.
     void LookAtLabels(Label[] labels, Language[] languages)
     {
-        Language playing = Localisation.Current;
         used.UnionWith(labels.Select(label => label.Term ?? ""));
         foreach (Language language in labels.Any(label => label.Term is not null) ? languages : [playing])
         {
@@ -139,7 +159,58 @@ public sealed partial class ContentCheck
         Report("sounds", source.SoundsPlayed.Except(bundles.SelectMany(SoundsOf)).Select(id => $"\"{id}\" is missing"));
         Report("en", source.TermsTranslated.Except(english.Keys).Select(term => $"\"{term}\" is missing"));
         Report("en", english.Keys.Where(term => !IsUsed(term)).Select(term => $"\"{term}\" is unused"));
-        Array.ForEach(languages, language => Report(language.Code, TranslationFaults(english, Localisation.Terms(language))));
+        foreach (Language language in languages)
+        {
+            Report(language.Code, File.Exists(Content.PathOf(TextsOf(language))) ? TranslationFaults(english, Localisation.Terms(language)) : [$"{TextsOf(language)} is missing"]);
+            Report(language.Code, LanguageFileFaults(language));
+        }
+    }
+
+    /// <summary>What is wrong with a language's consent texts, privacy policy and terms of use, in the data folder of the run.</summary>
+    public static IEnumerable<string> LanguageFileFaults(Language language)
+    {
+        string code = language.Code.ToLowerInvariant();
+        Dictionary<string, string> english = ConsentTexts(Localisation.English, out _);
+        Dictionary<string, string> texts = ConsentTexts(language, out string? unreadable);
+        IEnumerable<string> consent = unreadable is not null ? [unreadable]
+            : english.Count > 0 ? TranslationFaults(english, texts)
+            : language == Localisation.English ? ["there are no texts"] : [];
+        string[] documents = ["privacy_" + code, .. code == "ar" ? Enumerable.Range(1, 3).Select(part => $"terms_ar_{part}") : ["terms_" + code]];
+        return [.. consent.Select(fault => $"consent: {fault}"), .. documents.SelectMany(DocumentFaults)];
+    }
+
+    static string TextsOf(Language language) => $"texts/{language.Code.ToLowerInvariant()}.txt";
+
+    /// <summary>The consent pop-up's texts in a language, from its own file.</summary>
+    static Dictionary<string, string> ConsentTexts(Language language, out string? fault)
+    {
+        string file = Content.PathOf($"gdpr_localisation/halvorn_gdpr_{language.Code.ToLowerInvariant()}.json");
+        fault = null;
+        try
+        {
+            return (JsonSerializer.Deserialize<Halvorn_GDPR.LocalisationData>(File.ReadAllText(file))?.items ?? [])
+                .Where(item => item is { key: not null, value: not null })
+                .ToDictionary(item => item!.key!, item => item!.value!);
+        }
+        catch (Exception problem) when (problem is IOException or JsonException or ArgumentException)
+        {
+            fault = $"{Path.GetFileName(file)} cannot be read: {problem.Message}";
+            return [];
+        }
+    }
+
+    static IEnumerable<string> DocumentFaults(string name)
+    {
+        string file = Content.PathOf($"gdpr_localisation/wendle_{name}.txt");
+        string text = File.Exists(file) ? File.ReadAllText(file).Trim() : "";
+        if (text == "")
+        {
+            yield return $"{Path.GetFileName(file)} is missing or empty";
+        }
+        else if (Label.MissingCharacters(text) is { Length: > 0 } missing)
+        {
+            yield return $"the font lacks {missing} of {Path.GetFileName(file)}";
+        }
     }
 
     bool IsUsed(string id) => used.Contains(id) || source.Mentions(id);

@@ -10,9 +10,9 @@ public sealed class HeadlessGame : IDisposable
     SeatInput[] humans = [];
 
     /// <summary>Booted, with no frame played and nobody seated.</summary>
-    public HeadlessGame(string scene = LoadingScene.hubSceneName, int seed = 1, string? dataFolder = null)
+    public HeadlessGame(string scene = LoadingScene.hubSceneName, int seed = 1, string? dataFolder = null, string? contentFolder = null)
     {
-        Host = new HeadlessHost(seed, GameScenes.All, dataFolder);
+        Host = new HeadlessHost(seed, GameScenes.All, dataFolder, contentFolder);
         Audio.Played += Heard.Add;
         StartUpScene.Boot(scene);
     }

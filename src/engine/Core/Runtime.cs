@@ -1,3 +1,4 @@
+using System.Globalization;
 using SkiaSharp;
 
 namespace Jamboreo.Engine;
@@ -40,6 +41,10 @@ public static class Runtime
         Stop();
         RunNumber++;
         (host, Seed) = (newHost, seed);
+
+        // The build asks for invariant globalisation; this holds even where the environment turns it off. Languages are the game's own.
+        CultureInfo.DefaultThreadCurrentCulture = CultureInfo.DefaultThreadCurrentUICulture = CultureInfo.InvariantCulture;
+        CultureInfo.CurrentCulture = CultureInfo.CurrentUICulture = CultureInfo.InvariantCulture;
         Time.Reset();
         foreach (SceneDefinition scene in scenes)
         {
