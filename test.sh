@@ -49,6 +49,9 @@ check_published_game() {
   trap 'kill $server 2> /dev/null; rm -rf "$work"' EXIT
   game=$work/game/Jamboreo
   dotnet publish src/desktop -c Release -r linux-x64 -o "$work/game" -v q --nologo || return 1
+  for file in content/texts libSDL3.so libSkiaSharp.so libHarfBuzzSharp.so THIRD-PARTY-NOTICES.md NATIVE-LIBRARY-NOTICES.txt; do
+    [[ -e $work/game/$file ]] || { echo "The published folder lacks $file."; return 1; }
+  done
   mkdir "$work/elsewhere" && cd "$work/elsewhere" || return 1
 
   Xvfb -displayfd 1 -nolisten tcp -screen 0 1280x720x24 > "$work/display" 2> /dev/null &
