@@ -39,6 +39,47 @@ collect() {
   echo "== $name: $verdict"
 }
 
+# Publishes the Linux folder that players are given, and plays it from elsewhere on a display of its own until the consent page is
+# up: that needs the content beside the executable, the native libraries, and a data folder to write the settings in. It runs in a
+# subshell of its own, whose exit takes the display and the folder away.
+check_published_game() {
+  local display="" colours=0 seconds status out=$PWD/$results
+  server=""
+  work=$(mktemp -d)
+  trap 'kill $server 2> /dev/null; rm -rf "$work"' EXIT
+  game=$work/game/Jamboreo
+  dotnet publish src/desktop -c Release -r linux-x64 -o "$work/game" -v q --nologo || return 1
+  for file in content/texts libSDL3.so libSkiaSharp.so libHarfBuzzSharp.so THIRD-PARTY-NOTICES.md NATIVE-LIBRARY-NOTICES.txt; do
+    [[ -e $work/game/$file ]] || { echo "The published folder lacks $file."; return 1; }
+  done
+  mkdir "$work/elsewhere" && cd "$work/elsewhere" || return 1
+
+  Xvfb -displayfd 1 -nolisten tcp -screen 0 1280x720x24 > "$work/display" 2> /dev/null &
+  server=$!
+  for ((tries = 0; tries < 100; tries++)); do
+    display=$(cat "$work/display") && [[ -n $display ]] && break
+    sleep 0.1
+  done
+  export DISPLAY=":$display" SDL_AUDIO_DRIVER=dummy JAMBOREO_HOME="$work/home"
+  unset WAYLAND_DISPLAY SDL_VIDEO_DRIVER
+
+  "$game" 2> "$work/game.log" &
+  local process=$!
+  for ((seconds = 0; seconds < 60; seconds++)); do
+    sleep 1
+    kill -0 "$process" 2> /dev/null || break
+    grep -qs '"GDPR Shown": 1' "$work/home/preferences.json" || continue
+    import -silent -window root "$out/published.png" && colours=$(convert "$out/published.png" -format %k info:)
+    ((colours > 1000)) && break
+  done
+  kill -TERM "$process" 2> /dev/null
+  wait "$process"
+  status=$?
+  cat "$work/game.log"
+  echo "Run from $PWD, the published game showed $colours colours after ${seconds} s, and ended with $status."
+  ((status == 0 && colours > 1000)) && ! grep -q '^Error' "$work/game.log"
+}
+
 counter() {
   grep -o '<Counters [^>]*' "$results/tests.trx" 2> /dev/null | grep -oP " $1=\"\K[0-9]+" || echo 0
 }
@@ -54,6 +95,8 @@ dotnet format whitespace --folder --verify-no-changes --exclude '**/bin' '**/obj
 format=$!
 dotnet run -c Release --no-build --project tools -- check > "$results/content.log" 2>&1 &
 content=$!
+(check_published_game) > "$results/published.log" 2>&1 &
+published=$!
 
 dotnet test tests -c Release --no-build --results-directory "$results" --logger 'trx;LogFileName=tests.trx'
 status=$?
@@ -64,4 +107,5 @@ if ((failed == 0 && (status != 0 || passed == 0))); then failed=1; fi
 
 collect format $format
 collect content $content
+collect published $published
 finish

@@ -1,7 +1,11 @@
+using System.Diagnostics;
+
 namespace Jamboreo.Tests.Foundation;
 
 public sealed class SettingsTests : IDisposable
 {
+    const string TurnKey = "turn";
+
     readonly string folder = Directory.CreateTempSubdirectory().FullName;
 
     static SettingsModule Settings => SettingsModule.Instance();
@@ -55,6 +59,59 @@ public sealed class SettingsTests : IDisposable
         Assert.True(Settings.ToggleMusicEnabled());
         Assert.Equal(1, Preferences.GetInt(SettingsModule.MUSIC_ENABLED_SAVE_KEY));
         Assert.Equal(Stored, File.ReadAllText(StoreFile));
+    }
+
+    [Fact]
+    public void AProcessKilledWhileItWritesLeavesSettingsThatRead()
+    {
+        const int Kills = 15;
+        int turn = 0;
+        for (int kill = 0; kill < Kills; kill++)
+        {
+            var start = new ProcessStartInfo("dotnet", [typeof(SettingsTests).Assembly.Location, "write-settings", folder]) { RedirectStandardOutput = true };
+            using (var writer = Process.Start(start)!)
+            {
+                Assert.Equal("writing", writer.StandardOutput.ReadLine());
+                Thread.Sleep(Random.Shared.Next(40));
+                writer.Kill();
+                writer.WaitForExit();
+            }
+
+            using var reader = new HeadlessHost(dataFolder: folder);
+            int stored = Preferences.GetInt(TurnKey);
+            Assert.Empty(reader.Logged);
+            Assert.False(File.Exists(StoreFile + ".damaged"));
+            Assert.True(Preferences.Has(SettingsModule.MUSIC_ENABLED_SAVE_KEY) && Preferences.Has(SettingsModule.SFX_ENABLED_SAVE_KEY));
+            Assert.InRange(stored, turn, int.MaxValue);
+            turn = stored;
+        }
+
+        // Each writer finished a turn before it was killed.
+        Assert.InRange(turn, Kills, int.MaxValue);
+    }
+
+    /// <summary>Flips switches as fast as it can, counting its turns in the settings, until its process is killed.</summary>
+    internal static int WriteSettingsUntilKilled(string folder)
+    {
+        using var host = new HeadlessHost(dataFolder: folder);
+        bool started = false;
+        for (int turn = Preferences.GetInt(TurnKey) + 1; ; turn++)
+        {
+            Settings.ToggleMusicEnabled();
+            Settings.ToggleSfxEnabled();
+            Preferences.SetInt(TurnKey, turn);
+            if (host.Logged.Count > 0)
+            {
+                Console.Error.WriteLine(host.Logged[0].Message);
+                return 1;
+            }
+
+            if (!started)
+            {
+                Console.WriteLine("writing");
+                started = true;
+            }
+        }
     }
 
     [Theory]
