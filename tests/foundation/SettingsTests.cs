@@ -147,4 +147,20 @@ public sealed class SettingsTests : IDisposable
 
         Assert.InRange(new FileInfo(Path.Combine(folder, AnalyticsSink.FileName)).Length, 1, 520 * 1024);
     }
+
+    [Fact]
+    public void AFullUsageLogKeepsItsNewerHalf()
+    {
+        string log = Path.Combine(folder, AnalyticsSink.FileName);
+        File.WriteAllLines(log, Enumerable.Range(0, 6000).Select(i => $"{{\"name\":\"old {i}\",\"context\":{{\"padding\":\"{new string('x', 80)}\"}}}}"));
+        using var host = new HeadlessHost(dataFolder: folder);
+        AnalyticsSink.Record("newest", new Dictionary<string, string>());
+
+        string[] lines = File.ReadAllLines(log);
+        Assert.InRange(lines.Length, 2900, 3100);
+        Assert.StartsWith("{\"name\":\"old 3", lines[0]);
+        Assert.Contains("\"newest\"", lines[^1]);
+        Assert.All(lines, line => System.Text.Json.JsonDocument.Parse(line).Dispose());
+        Assert.Equal([log], Directory.GetFiles(folder, AnalyticsSink.FileName + "*"));
+    }
 }

@@ -31,8 +31,11 @@ public static class AnalyticsSink
             Directory.CreateDirectory(folder);
             if (new FileInfo(path) is { Exists: true, Length: > LargestFile })
             {
+                // Through a second file, so that a process killed halfway leaves the whole log, never a cut one.
                 string[] lines = File.ReadAllLines(path);
-                File.WriteAllLines(path, lines[(lines.Length / 2 + 1)..]);
+                string draft = path + ".new";
+                File.WriteAllLines(draft, lines[(lines.Length / 2 + 1)..]);
+                File.Move(draft, path, overwrite: true);
             }
 
             File.AppendAllText(path, JsonSerializer.Serialize(new { name, context }) + "\n");
