@@ -77,7 +77,8 @@ public sealed unsafe class WindowHost : IHost, IDisposable
     public void KeepScreenAwake() => SDL_DisableScreenSaver();
 
     /// <summary>Plays in real time until the window is closed or the process is asked to end.</summary>
-    public void Run()
+    /// <param name="beforeStep">Called before each frame is played, as a script that plays some seats.</param>
+    public void Run(Action? beforeStep = null)
     {
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, CloseOnSignal);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, CloseOnSignal);
@@ -95,6 +96,7 @@ public sealed unsafe class WindowHost : IHost, IDisposable
 
             for (int i = 0; i < steps; i++)
             {
+                beforeStep?.Invoke();
                 Step();
             }
 

@@ -33,6 +33,59 @@ public sealed class SettingsTests : IDisposable
         Assert.Contains("\"musicoffevent\":\"1\"", File.ReadLines(Path.Combine(folder, AnalyticsSink.FileName)).Last());
     }
 
+    /// <summary>
+    /// An effect, a voice line and the music are the same loop, whose left channel is 441 Hz at 0.5, played at 0.05, 0.1 and 0.2: the
+    /// peak of the mix, in steps of 0.025, is the sum of 1, 2 and 4 for the categories that are heard.
+    /// </summary>
+    [Theory]
+    [InlineData("en", true, true, "SFX VO Music")]
+    [InlineData("en", false, true, "Music")]
+    [InlineData("en", true, false, "SFX VO")]
+    [InlineData("fr", true, true, "SFX Music")]
+    [InlineData("fr", false, false, "")]
+    public void EachSwitchSilencesItsCategoryInTheMix(string language, bool effects, bool music, string heard)
+    {
+        (string Category, string Id)[] sounds = [(Audio.Sfx, "sfx/hum"), (Audio.Voice, "vo/line"), (Audio.Music, "music/tune")];
+        byte[] loop = File.ReadAllBytes(Path.Combine(Content.Locate(), "../tests/engine/sounds/tune.ogg"));
+        foreach ((_, string id) in sounds)
+        {
+            string path = Path.Combine(folder, $"bundle/sounds/{id}.ogg");
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.WriteAllBytes(path, loop);
+        }
+
+        using var host = new HeadlessHost(contentFolder: folder);
+        Content.Load("bundle");
+        Mixer mixer = Audio.OpenMixer();
+        Settings.SetLanguageCode("en");
+        AudioSettingsChecker.UpdateAudioSettings();
+        for (int i = 0; i < sounds.Length; i++)
+        {
+            Audio.Play(Path.GetFileName(sounds[i].Id), 0.05f * (1 << i));
+        }
+
+        string Heard()
+        {
+            host.Step();
+            var samples = new float[Mixer.SampleRate / 10 * Mixer.Channels];
+            mixer.Read(samples);
+            int steps = (int)MathF.Round(samples.Where((_, i) => i > 600 && i % Mixer.Channels == 0).Max() / 0.025f);
+            return string.Join(' ', sounds.Where((_, i) => (steps & (1 << i)) != 0).Select(sound => sound.Category));
+        }
+
+        Assert.Equal("SFX VO Music", Heard());
+        Settings.SetLanguageCode(language);
+        Settings.SetSfxEnabled(effects);
+        Settings.SetMusicEnabled(music);
+        AudioSettingsChecker.UpdateAudioSettings();
+        Assert.Equal(heard, Heard());
+        Settings.SetLanguageCode("en");
+        Settings.SetSfxEnabled(true);
+        Settings.SetMusicEnabled(true);
+        AudioSettingsChecker.UpdateAudioSettings();
+        Assert.Equal("SFX VO Music", Heard());
+    }
+
     [Theory]
     [InlineData("{\"sfx_enabled\": 0", true)]
     [InlineData("", true)]

@@ -1,3 +1,4 @@
+using System.Security.Cryptography;
 using System.Text.Json;
 using System.Text.RegularExpressions;
 using Jamboreo.Desktop;
@@ -33,6 +34,16 @@ public sealed partial class ContentCheck(Language? playing = null, string? conte
         .. terms.Where(pair => Label.MissingCharacters(pair.Value) != "").Select(pair => $"the font lacks {Label.MissingCharacters(pair.Value)} of \"{pair.Key}\""),
         .. terms.Where(pair => pair.Key == "add_points" && !pair.Value.Contains('+')).Select(_ => "\"add_points\" needs a plus sign"),
     ];
+
+    /// <summary>The same id may be carried by several bundles, but two ids with one file would play the same sound for different things.</summary>
+    public static IEnumerable<string> SharedSoundFiles(IEnumerable<Bundle> bundles) => bundles
+        .SelectMany(bundle => bundle.Files.Where(file => file.Key.StartsWith("sounds/", StringComparison.Ordinal)))
+        .Select(file => (Id: Path.GetFileNameWithoutExtension(file.Key), Path: file.Value))
+        .DistinctBy(file => file.Path)
+        .GroupBy(file => Convert.ToHexString(SHA256.HashData(File.ReadAllBytes(file.Path))))
+        .Select(twins => twins.Select(file => file.Id).Distinct().Order(StringComparer.Ordinal).ToArray())
+        .Where(ids => ids.Length > 1)
+        .Select(ids => $"{string.Join(" and ", ids.Select(id => $"\"{id}\""))} are the same file");
 
     /// <param name="onlyScene">Null for the whole game.</param>
     public IReadOnlyCollection<string> Run(string? onlyScene)
@@ -157,6 +168,7 @@ public sealed partial class ContentCheck(Language? playing = null, string? conte
     {
         IReadOnlyDictionary<string, string> english = Localisation.Terms(Localisation.English);
         Report("sounds", source.SoundsPlayed.Except(bundles.SelectMany(SoundsOf)).Select(id => $"\"{id}\" is missing"));
+        Report("sounds", SharedSoundFiles(bundles));
         Report("en", source.TermsTranslated.Except(english.Keys).Select(term => $"\"{term}\" is missing"));
         Report("en", english.Keys.Where(term => !IsUsed(term)).Select(term => $"\"{term}\" is unused"));
         foreach (Language language in languages)
