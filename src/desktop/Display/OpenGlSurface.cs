@@ -23,7 +23,11 @@ sealed unsafe class OpenGlSurface : IWindowSurface
     readonly GRContext skia;
     GRBackendRenderTarget? backBuffer;
     SKSurface? surface;
+    readonly delegate* unmanaged<void> glFlush;
     int frames;
+
+    /// <summary>Whether a flushed frame waits to be shown.</summary>
+    bool drawing;
 
     OpenGlSurface(SDL_Window* window, SDL_GLContextState* context, GRGlInterface functions, GRContext skia)
     {
@@ -31,6 +35,7 @@ sealed unsafe class OpenGlSurface : IWindowSurface
         this.context = context;
         this.functions = functions;
         this.skia = skia;
+        glFlush = (delegate* unmanaged<void>)SDL_GL_GetProcAddress("glFlush");
         skia.SetResourceCacheLimit(TextureBudgetBytes);
     }
 
@@ -80,10 +85,20 @@ sealed unsafe class OpenGlSurface : IWindowSurface
         return surface?.Canvas;
     }
 
+    /// <summary>
+    /// Shows the frame before this one and sets this one drawing. A software renderer shades on its own threads once the commands are
+    /// flushed, so the next frame's play and recording run while it does; the cost is one frame of delay on the screen.
+    /// </summary>
     public void Present()
     {
+        if (drawing)
+        {
+            SDL_GL_SwapWindow(window);
+        }
+
         skia.Flush();
-        SDL_GL_SwapWindow(window);
+        glFlush();
+        drawing = true;
         if (++frames % FramesBetweenPurges == 0)
         {
             skia.PurgeUnusedResources(UnusedMs);
