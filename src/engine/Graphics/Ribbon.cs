@@ -10,7 +10,6 @@ namespace Jamboreo.Engine;
 /// </summary>
 sealed class Ribbon
 {
-    const string Skia = "libSkiaSharp";
     const int TriangleMode = 0;
 
     /// <summary>Radians that one step of a round join or end may turn.</summary>
@@ -210,13 +209,13 @@ sealed class Ribbon
 
     static SKPoint Times(SKPoint p, float s) => new(p.X * s, p.Y * s);
 
-    [DllImport(Skia)]
+    [DllImport(Shapes.Skia)]
     static extern nint sk_vertices_make_copy(int mode, int vertexCount, ref SKPoint positions, nint texs, ref uint colours, int indexCount,
         ref ushort indices);
 
-    [DllImport(Skia)]
+    [DllImport(Shapes.Skia)]
     static extern void sk_canvas_draw_vertices(nint canvas, nint vertices, SKBlendMode mode, nint paint);
 
-    [DllImport(Skia)]
+    [DllImport(Shapes.Skia)]
     static extern void sk_vertices_unref(nint vertices);
 }

@@ -7,7 +7,7 @@ namespace Jamboreo.Engine;
 static class Shapes
 {
     // The managed wrapper makes new objects for every path, kilobytes a frame in a scene with a few solids, so these go to Skia directly.
-    const string Skia = "libSkiaSharp";
+    internal const string Skia = "libSkiaSharp";
 
     static readonly SKPathBuilder builder = new();
 
