@@ -93,15 +93,16 @@ rm -rf "$results"
 mkdir -p "$results"
 dotnet format whitespace --folder --verify-no-changes --exclude '**/bin' '**/obj' > "$results/format.log" 2>&1 &
 format=$!
-(check_published_game) > "$results/published.log" 2>&1 &
-published=$!
 
 dotnet test tests -c Release --no-build --results-directory "$results" --logger 'trx;LogFileName=tests.trx'
 status=$?
 
-# The content check plays every scene in twenty languages on all cores, so it waits for the tests, whose windows keep time.
+# The content check plays every scene in twenty languages on all cores, and the published game is built and played, so both wait for
+# the tests, whose window walks keep time.
 dotnet run -c Release --no-build --project tools -- check > "$results/content.log" 2>&1 &
 content=$!
+(check_published_game) > "$results/published.log" 2>&1 &
+published=$!
 passed=$(counter passed)
 failed=$(counter failed)
 # A test process that crashed, or found nothing to run, reports no failed test.
