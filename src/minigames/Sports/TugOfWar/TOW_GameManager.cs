@@ -24,6 +24,7 @@ public sealed class TOW_GameManager : MinigameGameManager<TOWPlayer, TOW_ScreenM
     public TOWCameraController cameraController = null!;
 
     readonly Queue<float> dScoreHistory = new(HISTORY_FRAMES + 1);
+    Vector3 movementNodeStartPos;
     float currentScore;
     float previousScore;
     float previousMovementDirection;
@@ -55,7 +56,13 @@ public sealed class TOW_GameManager : MinigameGameManager<TOWPlayer, TOW_ScreenM
     {
     }
 
-    public override void StartGame() => SetState(GameState.Start, true);
+    /// <summary>Play starts with the rope, and the teams on it, in the middle.</summary>
+    public override void StartGame()
+    {
+        currentScore = 0;
+        movementNode.Position = movementNodeStartPos;
+        SetState(GameState.Start, true);
+    }
 
     public override void CountdownComplete() => SetState(GameState.Playing, true);
 
@@ -69,6 +76,12 @@ public sealed class TOW_GameManager : MinigameGameManager<TOWPlayer, TOW_ScreenM
     }
 
     protected override void BindInput(int seat, TOWPlayer player) => Bind(seat, ButtonType.Primary, click: player.InputButtonPressed);
+
+    protected override void OnStart()
+    {
+        movementNodeStartPos = movementNode.Position;
+        base.OnStart();
+    }
 
     void RopeCrossedWinningLine(bool leftTeamWins)
     {
