@@ -187,7 +187,9 @@ public sealed class BaseballCannon : Component
         for (int i = 0; i < numOfBounces; i++)
         {
             yield return Wait.Seconds(duration * (Eased(i + 1) - Eased(i)));
-            Audio.Play("baseball_bounce", Eased(numOfBounces - i));
+            float loudness = (float)(numOfBounces - i) / numOfBounces;
+            Log.Info(FormattableString.Invariant($"Bounce {i + 1} of {numOfBounces}, loudness {loudness}"));
+            Audio.Play("baseball_bounce", Easing.EaseIn(loudness, EasingType.Sine));
         }
 
         float Eased(float bounces) => Easing.EaseIn(bounces / numOfBounces, EasingType.Sine);
