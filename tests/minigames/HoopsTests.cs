@@ -45,6 +45,36 @@ public sealed class HoopsTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void AComputerCaughtChargingByTheWhistleLetsGoOfItsButton()
+    {
+        for (int seed = 1; ; seed++)
+        {
+            using var game = HeadlessGame.Start("HoopsGame", seed: seed, humans: 1);
+            Hoops_GameManager manager = game.ReadyUp().RunUntilPlay().Find<Hoops_GameManager>();
+            HoopsPlayer[] charging = [];
+            game.RunUntil(() =>
+            {
+                if (manager.CurrentState is Hoops_GameManager.GameState.Playing)
+                {
+                    charging = Array.FindAll(manager.players, player => player.CurrentState == HoopsPlayer.PlayerState.SettingPower);
+                }
+
+                return manager.CurrentState is Hoops_GameManager.GameState.GameOverScoring;
+            });
+            if (charging.Length == 0)
+            {
+                Assert.True(seed < 10, "No computer was charging when the time ran out.");
+                continue;
+            }
+
+            game.Run(1);
+            PlayerInputZone[] zones = game.Find<PlayerInputZonesController>().playerInputZones;
+            Assert.All(charging, player => Assert.Equal("hold_out", zones[player.PlayerIndex].handSkeletonGraphic!.Current()));
+            return;
+        }
+    }
+
+    [Fact]
     public void APressDuringTheCooldownIsSpentAndAMissComesBackToBeThrownAgain()
     {
         using var game = HeadlessGame.Start("HoopsGame", humans: 4);

@@ -94,6 +94,7 @@ public sealed class HoopsPlayer : MinigamePlayer
 
     public void SetState(PlayerState state)
     {
+        bool wasCharging = CurrentState == PlayerState.SettingPower;
         CurrentState = state;
         heldHoop.Active = state is PlayerState.Ready or PlayerState.SettingPower;
         rigmoAnimator!.SetBool("aiming", state == PlayerState.SettingPower);
@@ -119,6 +120,13 @@ public sealed class HoopsPlayer : MinigamePlayer
             case PlayerState.Finished:
                 powerBar.ResetPowerBar();
                 powerBar.ResetFill();
+
+                // A computer caught charging by the whistle lets go of its button, as a finger would.
+                if (wasCharging && IsAi())
+                {
+                    Zones.StopInputZoneTapAndHoldAnimation(PlayerIndex);
+                }
+
                 break;
         }
     }

@@ -34,6 +34,7 @@ public sealed class Hoops_GameManager : MinigameGameManager<HoopsPlayer, Hoops_S
     public override void StartGame()
     {
         cameraController.SwitchToGameplayView();
+        screenManager.ShowGame();
         SetState(GameState.Start, true);
     }
 
@@ -108,6 +109,7 @@ public sealed class Hoops_GameManager : MinigameGameManager<HoopsPlayer, Hoops_S
         SetGameResult(players);
         timer = GAME_OVER_EXIT_DELAY;
         Audio.Play("crowd_cheer_indoors");
+        screenManager.ShowGameOver();
     }
 
     void GameOver_Update() => QuitWhenTimerRunsOut();

@@ -25,8 +25,10 @@ public abstract class MinigameScoringScreenManager : MinigameScreenManager
 
     public override void DisableAllStates(bool instant)
     {
-        base.DisableAllStates(instant);
+        introScreen.Disable(null, instant);
+        gameScreen.Disable(null, instant);
         scoringScreen.Disable(null, instant);
+        gameOverScreen.Disable(null, instant);
     }
 
     public override AppScreen? LastStateMenu() => LastState is AppScreens.Scoring ? scoringScreen : base.LastStateMenu();
