@@ -75,6 +75,20 @@ public sealed class MemoryCountTests
         Assert.True(game.Find<Minigame_GameOverScreen>().drawAnimationRoot!.ActiveInHierarchy);
     }
 
+    [Fact]
+    public void TheQuestionCardShowsTheAskedKindsByShapeInTheirOwnWhite()
+    {
+        using var game = HeadlessGame.Start(Scene, humans: 4);
+        MemoryCount_GameScreen screen = game.ReadyUp().Find<MemoryCount_GameScreen>();
+        MemoryCountSpawner spawner = game.Find<MemoryCountSpawner>();
+        RunTo(game, GameState.Question).Step();
+
+        Skeleton[] shown = [.. screen.ghostsToFind.Where(ghost => ghost.Node.Active)];
+        Assert.Equal(spawner.GetGhostsToFind().Select(kind => screen.ghostsToFind[(int)kind]), shown);
+        Assert.All(shown, ghost => Assert.Equal(Color.White, ghost.Color));
+        Assert.Contains(spawner.ghostPool, ghost => ghost.Node.Active && ghost.animator.Skeleton.Color != Color.White);
+    }
+
     static HeadlessGame RunTo(HeadlessGame game, GameState state)
     {
         MemoryCount_GameManager manager = game.Find<MemoryCount_GameManager>();

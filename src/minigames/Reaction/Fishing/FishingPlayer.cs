@@ -65,10 +65,12 @@ public sealed class FishingPlayer : MinigamePlayer
                 SetScore(0);
                 break;
             case PlayerState.CastRod:
+                rigmoAnimator.ResetTrigger("idle");
                 rigmoAnimator.SetTrigger("casting_rod");
                 fishingRod.SetState(RodState.Casting);
                 break;
             case PlayerState.Fishing:
+                rigmoAnimator.ResetTrigger("idle");
                 rigmoAnimator.SetTrigger("fishing");
                 QueueNextFishMovement();
                 break;

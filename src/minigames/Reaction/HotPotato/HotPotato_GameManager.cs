@@ -100,6 +100,15 @@ public sealed class HotPotato_GameManager : MinigameGameManager<HotPotatoPlayer,
         Audio.Play("potato_explode");
     }
 
+    /// <summary>The end of a round keeps the name of the state before it.</summary>
+    protected override void BeforeEnterState()
+    {
+        if (CurrentState is not GameState.EndRound)
+        {
+            base.BeforeEnterState();
+        }
+    }
+
     protected override void BindInput(int seat, HotPotatoPlayer player) => Bind(seat, ButtonType.Primary, click: player.InputButtonPressed);
 
     void SetHotPotatoOwner(HotPotatoPlayer player, bool setPlayerState)

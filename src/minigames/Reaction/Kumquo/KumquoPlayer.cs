@@ -96,6 +96,8 @@ public sealed class KumquoPlayer : MinigamePlayer
                 aiTapTimer = 0;
                 break;
             case PlayerState.GameOver:
+                Figure.ResetTrigger("idle");
+                Figure.ResetTrigger("out_idle");
                 Figure.SetTrigger(wasEliminated ? "game_over_lose" : "game_over_win");
                 break;
         }

@@ -93,6 +93,11 @@ public sealed class Kumquo_GameManager : SplitScreenGameManager<KumquoPlayer, Ku
         base.OnStart();
     }
 
+    /// <summary>No state writes its name: the troupe writes its "Dance!" and "Stop!" there.</summary>
+    protected override void BeforeEnterState()
+    {
+    }
+
     protected override void BindInput(int seat, KumquoPlayer player) => Bind(seat, ButtonType.Primary, down: player.InputButtonDown);
 
     void SetSeatsInPlay(PlayerState state)

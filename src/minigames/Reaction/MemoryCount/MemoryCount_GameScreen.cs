@@ -50,8 +50,9 @@ public sealed class MemoryCount_GameScreen : MinigameGameScreen
         ghostRow.Size = ghostRow.Size with { X = GHOST_SPACING * ghostTypesToFind.Length };
         for (int i = 0; i < ghostTypesToFind.Length; i++)
         {
+            // The kind's colour would go to an outline of no width: the card asks by shape alone, in the ghost's own white.
             int kind = (int)ghostTypesToFind[i];
-            UiNode ghost = ghostsToFind[kind].Tinted(ghostColors[kind]).Ui();
+            UiNode ghost = ghostsToFind[kind].Tinted(Color.White).Ui();
             ghost.AnchoredPosition = new Vector2(GHOST_SPACING * (i - (ghostTypesToFind.Length - 1) / 2f), 0);
             ghost.Active = true;
         }

@@ -50,9 +50,15 @@ public sealed class MoleAttackPlayer : MinigamePlayer
         }
     }
 
+    /// <summary>A mole that rose before the last flower went finds nothing to eat, and changes nothing.</summary>
     public void KillPlayerFlower()
     {
-        Array.Find(flowers, flower => flower.isAlive)?.PlayDeathAnimation();
+        if (Array.Find(flowers, flower => flower.isAlive) is not { } flower)
+        {
+            return;
+        }
+
+        flower.PlayDeathAnimation();
         if (AliveFlowerCount == 0)
         {
             ShowOutcome();

@@ -70,7 +70,8 @@ public sealed class TrapDoorPlayer : MinigamePlayer
         switch (state)
         {
             case PlayerState.Start:
-                rigmoAnimator!.SetTrigger("idle");
+                rigmoAnimator!.ResetTrigger("fall");
+                rigmoAnimator.SetTrigger("idle");
                 IsEliminated = false;
                 break;
             case PlayerState.ChoosingDoor when IsAi():
@@ -190,7 +191,8 @@ public sealed class TrapDoorPlayer : MinigamePlayer
     void Fall()
     {
         (Score, IsEliminated) = (gameManager.CurrentRound, true);
-        rigmoAnimator!.SetTrigger("fall");
+        rigmoAnimator!.ResetTrigger("idle");
+        rigmoAnimator.SetTrigger("fall");
         Node.TweenLocalMoveY(FALLEN_POS_Y, FALL_DURATION).With(Ease.InSine).Delayed(FALL_DELAY).Then(FallComplete);
         After(FALL_DELAY, () => Audio.Play("trap_door_fall"));
     }
