@@ -5,14 +5,16 @@ namespace Jamboreo.Tests;
 /// <summary>A headless run with an event system, a canvas and the controller registry, driven as a host would drive it.</summary>
 sealed class InputRig : IDisposable
 {
-    public InputRig()
+    /// <param name="contentFolder">The data folder to play from, if not the game's own.</param>
+    public InputRig(string? contentFolder = null)
     {
+        Host = new(contentFolder: contentFolder);
         Events = new Node("events").Add<EventSystem>();
         Manager = new Node("controllers").Add<ConduoControllerManager>();
         Root = Canvas.OnScreen("canvas");
     }
 
-    public HeadlessHost Host { get; } = new();
+    public HeadlessHost Host { get; }
 
     public EventSystem Events { get; }
 

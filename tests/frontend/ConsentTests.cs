@@ -17,7 +17,7 @@ public sealed class ConsentTests : IDisposable
         Scenes.Build(() => flow.Consent = screen = MainMenu_GdprScreen.Create(flow, Step.Title, overlay = VistapaneOverlay.Create()));
     }
 
-    enum Step
+    internal enum Step
     {
         Gdpr,
         Title,
@@ -105,7 +105,7 @@ public sealed class ConsentTests : IDisposable
 
     void Click(Component target) => rig.Click(target.Node.Position.X - Screen.Width / 2, target.Node.Position.Y - Screen.Height / 2);
 
-    sealed class Flow : ScreenManager
+    internal sealed class Flow : ScreenManager
     {
         public AppScreen Consent = null!;
 

@@ -5,8 +5,6 @@ namespace Halvorn_GDPR;
 /// <summary>Fills the pop-up's texts from its own file for the language that is set when the pop-up is first shown.</summary>
 public sealed class LocalisationManager : Component
 {
-    const string FallbackCode = "en";
-
     public required FontManager fontManager;
     public required LocalisedText[] localisedTextBoxes;
     public string missingTextString = "localised text not found";
@@ -18,15 +16,10 @@ public sealed class LocalisationManager : Component
 
     public bool IsArabic => countryCode == "ar";
 
+    /// <summary>There is no other language to fall back on: without its file, every text says that it was not found.</summary>
     public void LoadLocalisedText()
     {
         countryCode = SettingsModule.Instance().LanguageFileCode;
-        if (countryCode != FallbackCode && !File.Exists(PathOf(countryCode)))
-        {
-            Log.Warning($"There are no consent texts for \"{countryCode}\", so the English ones are shown.");
-            countryCode = FallbackCode;
-        }
-
         ReadJSON(PathOf(countryCode));
     }
 

@@ -19,7 +19,12 @@ public sealed partial class MainMenu_PlayerSelectScreen
         PlayerCharacter character = zone.populatedCharacter = token.playerCharacter;
         if (!aiPlayer)
         {
-            BindController(controller ?? Conduo.GetLastActiveController(), character);
+            // Only a controller that no character holds yet can be bound; with none such, there is nothing to try or report.
+            if (Conduo.GetAvailableControllers().Count > 0)
+            {
+                BindController(controller ?? Conduo.GetLastActiveController(), character);
+            }
+
             UpdateContinueButtonText();
             PauseControllerInput();
         }

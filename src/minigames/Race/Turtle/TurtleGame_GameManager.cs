@@ -70,7 +70,9 @@ public sealed class TurtleGame_GameManager : MinigameGameManager<PlayerGrabber, 
         SetLaunchers(PlayerGrabber.PlayerState.GameOver);
         screenManager.ShowGameOver();
         SetGameResult(playerGrabbers);
-        PresentTopScorers(cameraController.ZoomInOn);
+
+        // The keepers take no winning or losing pose here: the zoom and the banner say who won.
+        PresentTopScorers(cameraController.ZoomInOn, pose: static (_, _) => { });
         timer = GAME_OVER_EXIT_DELAY;
     }
 
