@@ -56,8 +56,6 @@ public sealed partial class Skeleton : Graphic
 
     public IEnumerable<string> SkinNames => rig.Skins.Keys;
 
-    public IEnumerable<string> ClipNames => rig.Clips.Keys;
-
     /// <summary>Blends into a clip from its start and forgets what was queued. Unless told, it loops if its file says so.</summary>
     public Skeleton Play(string clip, bool? loop = null, int track = 0)
     {
@@ -88,9 +86,6 @@ public sealed partial class Skeleton : Graphic
     public bool IsFinished(int track = 0) => tracks[track].IsFinished;
 
     public bool HasClip(string clip) => rig.Clips.ContainsKey(clip);
-
-    /// <summary>In seconds.</summary>
-    public float LengthOf(string clip) => FindClip(clip)?.Length ?? 0;
 
     /// <summary>Runs the clocks on, as every frame does.</summary>
     public void Advance(float seconds)

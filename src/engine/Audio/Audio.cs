@@ -43,8 +43,6 @@ public static class Audio
         return sound;
     }
 
-    public static bool Exists(string id) => Clips().ContainsKey(id);
-
     public static float Length(string id) => Find(id)?.File.Length ?? 0;
 
     /// <summary>True unless it has ended or is fading out.</summary>

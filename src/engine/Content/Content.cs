@@ -61,20 +61,6 @@ public static class Content
         }
     }
 
-    /// <summary>The full path of a file such as "sounds/sfx/pop.ogg" in the newest bundle that has it.</summary>
-    public static string? Find(string file)
-    {
-        for (int i = Bundles.Count - 1; i >= 0; i--)
-        {
-            if (Bundles[i].Files.TryGetValue(file, out string? path))
-            {
-                return path;
-            }
-        }
-
-        return null;
-    }
-
     /// <summary>Something was asked for that the content lacks: an error headless, one warning in the window.</summary>
     public static void Missing(string kind, string id)
     {

@@ -15,12 +15,6 @@ public static class Maths
 
     public static float MoveTowards(float from, float to, float step) => MathF.Abs(to - from) <= step ? to : from + MathF.Sign(to - from) * step;
 
-    public static Vector3 MoveTowards(Vector3 from, Vector3 to, float step)
-    {
-        float distance = Vector3.Distance(from, to);
-        return distance <= step ? to : from + (to - from) * (step / distance);
-    }
-
     /// <summary>Wraps into 0 up to but not including <paramref name="length"/>.</summary>
     public static float Repeat(float value, float length)
     {

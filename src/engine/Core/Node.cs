@@ -118,9 +118,6 @@ public partial class Node
     /// <summary>Every match on this node and below it, active or not, in tree order.</summary>
     public IEnumerable<T> All<T>() => components.OfType<T>().Concat(children.SelectMany(child => child.All<T>()));
 
-    /// <summary>True for the node itself too.</summary>
-    public bool IsUnder(Node ancestor) => this == ancestor || (Parent?.IsUnder(ancestor) ?? false);
-
     /// <param name="keepWorld">Whether the node stays where it is, or keeps its local values and moves with the change.</param>
     public void SetParent(Node? parent, bool keepWorld = true)
     {

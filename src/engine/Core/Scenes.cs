@@ -25,8 +25,6 @@ public static class Scenes
     /// <summary>Every loaded scene in load order, after the one that holds the nodes kept across scenes.</summary>
     public static IReadOnlyList<Scene> Loaded => state.Value.Loaded;
 
-    public static IReadOnlyCollection<SceneDefinition> Definitions => state.Value.Definitions.Values;
-
     internal static Scene Persistent => state.Value.Loaded[0];
 
     internal static Scene Home => state.Value.Loading ?? Active;

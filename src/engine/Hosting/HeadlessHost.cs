@@ -44,12 +44,5 @@ public sealed class HeadlessHost : IHost, IDisposable
         return surface.Snapshot();
     }
 
-    public void SavePng(string path)
-    {
-        using SKImage image = Screenshot();
-        using SKData png = image.Encode(SKEncodedImageFormat.Png, 100);
-        File.WriteAllBytes(path, png.ToArray());
-    }
-
     public void Dispose() => Runtime.Stop();
 }

@@ -59,8 +59,6 @@ public static class Controllers
     /// <summary>Whether an action went down on any joystick, whoever holds it.</summary>
     public static bool AnyDown(string action) => Any(action, static (player, name) => player.GetButtonDown(name));
 
-    public static bool AnyUp(string action) => Any(action, static (player, name) => player.GetButtonUp(name));
-
     public static bool AnyHeld(string action) => Any(action, static (player, name) => player.GetButton(name));
 
     /// <summary>Plugs a gamepad in. One that has been unplugged and is of the same make and name comes back as itself.</summary>

@@ -7,5 +7,4 @@ public enum Axes
     X = 1,
     Y = 2,
     Z = 4,
-    All = X | Y | Z,
 }

@@ -58,9 +58,6 @@ public sealed class Body2D : Body
     /// <summary>Acts through the next step only.</summary>
     public void AddForce(Vector2 amount) => force += Accepts(amount != Vector2.Zero) ? amount : default;
 
-    /// <summary>Acts through the next step only.</summary>
-    public void AddTorque(float torque) => AddAngularImpulse(torque * Time.FixedStep);
-
     /// <summary>
     /// Goes there in the next step. A kinematic body sweeps there, pushing what is in its way; any other jumps, keeping its velocity.
     /// </summary>

@@ -58,9 +58,6 @@ public sealed class Body3D : Body
 
     public void AddAngularImpulse(Vector3 impulse) => Set(ref angularImpulse, angularImpulse + impulse);
 
-    /// <summary>Acts through the next step only.</summary>
-    public void AddForce(Vector3 force) => AddAcceleration(force / Mass);
-
     /// <summary>Acts through the next step only, whatever the mass.</summary>
     public void AddAcceleration(Vector3 amount) => Set(ref acceleration, acceleration + amount);
 

@@ -24,9 +24,6 @@ public abstract class Collider3D : Collider
 
     internal override Body? Owner => Body;
 
-    /// <summary>The shape in the simulation, while it takes part in one.</summary>
-    internal RigidBodyShape? Solid => solidHost is null ? null : solid;
-
     /// <summary>Where <see cref="Locate"/> last found it.</summary>
     internal JBoundingBox Bounds { get; private set; }
 

@@ -3,9 +3,6 @@ namespace Jamboreo.Engine;
 /// <summary>The weights of the typeface. Each covers Latin, Cyrillic and Arabic.</summary>
 public enum FontWeight
 {
-    /// <summary>Long reading.</summary>
-    Medium,
-
     /// <summary>Sentences and captions.</summary>
     Bold,
 

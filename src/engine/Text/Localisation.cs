@@ -63,8 +63,6 @@ public static class Localisation
     /// <summary>The language with exactly this English name, if it is offered.</summary>
     public static Language? Named(string? name) => Languages.FirstOrDefault(language => language.Name == name);
 
-    public static bool HasTerm(string term) => Terms(English).ContainsKey(term);
-
     /// <summary>A term's text in the current language. An unknown term is missing content, and reads as itself.</summary>
     public static string Translate(string term)
     {

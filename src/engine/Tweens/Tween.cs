@@ -17,7 +17,6 @@ public abstract class Tween
     Action? onComplete;
     int loops = 1;
     bool yoyo;
-    bool unscaled;
     bool begun;
     double elapsed;
 
@@ -29,8 +28,6 @@ public abstract class Tween
 
     /// <summary>False once it has finished or been killed.</summary>
     public bool IsActive { get; private set; } = true;
-
-    public bool IsPaused { get; set; }
 
     /// <summary>Of one loop, without the delay.</summary>
     public float Duration { get; private protected set; }
@@ -49,7 +46,7 @@ public abstract class Tween
 
     private protected Ease Curve { get; set; } = Ease.OutQuad;
 
-    internal bool IsHeld => IsPaused || InSequence || (!unscaled && Time.Delta == 0);
+    internal bool IsHeld => InSequence || Time.Delta == 0;
 
     internal bool IsOrphaned => Target switch
     {
@@ -75,19 +72,6 @@ public abstract class Tween
     public Tween Loops(int count, bool yoyo = false)
     {
         (loops, this.yoyo) = (count, yoyo);
-        return this;
-    }
-
-    /// <summary>Runs on while the game is paused.</summary>
-    public Tween Unscaled()
-    {
-        unscaled = true;
-        return this;
-    }
-
-    public Tween Paused()
-    {
-        IsPaused = true;
         return this;
     }
 
@@ -117,10 +101,7 @@ public abstract class Tween
     /// <summary>Jumps to the end, callbacks included.</summary>
     public void Complete() => MoveTo(loops == Forever ? elapsed : TotalTime);
 
-    /// <summary>Jumps to this many seconds after the delay.</summary>
-    public void Goto(float seconds) => MoveTo(Delay + seconds);
-
-    internal void Advance() => MoveTo(elapsed + (unscaled ? Time.FrameLength : Time.Delta));
+    internal void Advance() => MoveTo(elapsed + Time.Delta);
 
     internal void MoveTo(double time)
     {

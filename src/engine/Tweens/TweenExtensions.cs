@@ -12,9 +12,6 @@ public static class TweenExtensions
     public static Tween TweenMoveY(this Node node, float to, float seconds) =>
         Make(node, to, seconds, o => o.Position.Y, (o, a, b, t) => o.Position = o.Position with { Y = float.Lerp(a, b, t) });
 
-    public static Tween TweenMoveZ(this Node node, float to, float seconds) =>
-        Make(node, to, seconds, o => o.Position.Z, (o, a, b, t) => o.Position = o.Position with { Z = float.Lerp(a, b, t) });
-
     public static Tween TweenLocalMove(this Node node, Vector3 to, float seconds) =>
         Make(node, to, seconds, o => o.LocalPosition, (o, a, b, t) => o.LocalPosition = Vector3.Lerp(a, b, t));
 
@@ -33,16 +30,10 @@ public static class TweenExtensions
     public static Tween TweenAnchoredX(this UiNode node, float to, float seconds) =>
         Make(node, to, seconds, o => o.AnchoredPosition.X, (o, a, b, t) => o.AnchoredPosition = o.AnchoredPosition with { X = float.Lerp(a, b, t) });
 
-    public static Tween TweenAnchoredY(this UiNode node, float to, float seconds) =>
-        Make(node, to, seconds, o => o.AnchoredPosition.Y, (o, a, b, t) => o.AnchoredPosition = o.AnchoredPosition with { Y = float.Lerp(a, b, t) });
-
     public static Tween TweenScale(this Node node, Vector3 to, float seconds) =>
         Make(node, to, seconds, o => o.LocalScale, (o, a, b, t) => o.LocalScale = Vector3.Lerp(a, b, t));
 
     public static Tween TweenScale(this Node node, float to, float seconds) => node.TweenScale(new Vector3(to), seconds);
-
-    public static Tween TweenScaleX(this Node node, float to, float seconds) =>
-        Make(node, to, seconds, o => o.LocalScale.X, (o, a, b, t) => o.LocalScale = o.LocalScale with { X = float.Lerp(a, b, t) });
 
     public static Tween TweenScaleY(this Node node, float to, float seconds) =>
         Make(node, to, seconds, o => o.LocalScale.Y, (o, a, b, t) => o.LocalScale = o.LocalScale with { Y = float.Lerp(a, b, t) });

@@ -9,10 +9,6 @@ public static class Tweens
     public static Tween Value(object? target, float from, float to, float seconds, Action<float> set) =>
         new ValueTween<(float From, Action<float> Set), float>(target, (from, set), to, seconds, o => o.From, (o, a, b, t) => o.Set(float.Lerp(a, b, t)));
 
-    /// <summary>As the other form, from whatever the getter says when the tween starts.</summary>
-    public static Tween Value(object? target, Func<float> get, float to, float seconds, Action<float> set) =>
-        new ValueTween<(Func<float> Get, Action<float> Set), float>(target, (get, set), to, seconds, o => o.Get(), (o, a, b, t) => o.Set(float.Lerp(a, b, t)));
-
     /// <summary>A call that takes its turn among the tweens and can be killed with them.</summary>
     public static Tween Delay(object? target, float seconds, Action? action) =>
         new ValueTween<int, int>(target, 0, 0, seconds, _ => 0, (_, _, _, _) => { }).Then(action);
@@ -27,19 +23,6 @@ public static class Tweens
                 tween.Kill();
             }
         }
-    }
-
-    public static bool IsTweening(this object target)
-    {
-        foreach (Tween tween in running.Value)
-        {
-            if (tween.Target == target && tween.IsActive)
-            {
-                return true;
-            }
-        }
-
-        return false;
     }
 
     internal static void Add(Tween tween) => running.Value.Add(tween);
