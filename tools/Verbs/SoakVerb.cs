@@ -90,11 +90,14 @@ public static class SoakVerb
         IEnumerable<string> shares = Enumerable.Range(0, Stage.SeatCount)
             .Select(seat => $"{100 * scored.Average(run => run.Scores[seat] == run.Scores.Max() ? 1.0 / run.Winners : 0):0} %");
         Console.Error.WriteLine($"wins by seat: {string.Join(", ", shares)}; shared in {100.0 * scored.Count(run => run.Winners > 1) / scored.Length:0} %");
-        IEnumerable<string> means = scored.SelectMany(run => run.Difficulties.Zip(run.Scores))
+        string[] means = [.. scored.SelectMany(run => run.Difficulties.Zip(run.Scores))
             .GroupBy(pair => pair.First, pair => pair.Second)
             .OrderBy(group => Enum.Parse<AiBehaviour>(group.Key))
-            .Select(group => $"{group.Key} {group.Average():0.0#}");
-        Console.Error.WriteLine($"mean score: {string.Join(", ", means)}");
+            .Select(group => $"{group.Key} {group.Average():0.0#}")];
+        if (means.Length > 0)
+        {
+            Console.Error.WriteLine($"mean score: {string.Join(", ", means)}");
+        }
     }
 
     /// <summary>Of values in order, by linear interpolation between the nearest two.</summary>

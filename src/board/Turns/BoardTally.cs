@@ -67,8 +67,8 @@ public sealed class BoardTally
             possible.UnionWith([DoorPaid, DoorTurnedBack, DoorOpen]);
         }
 
-        // Where a junction leads to only one door, the computer turns away from it when it cannot pay.
-        if (game.tiles.OfType<HauntedHouse_MovementTile>().Any(junction => junction.linkedDoorTiles.Length == 1))
+        // Where a junction leads to only one door, the computer turns away from it when it cannot pay. People choose for themselves.
+        if (game.players.Exists(pawn => pawn.aiPlayer) && game.tiles.OfType<HauntedHouse_MovementTile>().Any(junction => junction.linkedDoorTiles.Length == 1))
         {
             possible.Add(DoorAvoided);
         }
