@@ -19,6 +19,7 @@ public sealed class BoardPlaythrough(Setup setup) : Playthrough(setup)
     float nextPress;
     int pausePresses;
     int[] standing = [];
+    IReadOnlyCollection<string> possible = [];
 
     public override bool IsFinished => standing.Length > 0 && LoadingScene.IsLoading;
 
@@ -27,6 +28,10 @@ public sealed class BoardPlaythrough(Setup setup) : Playthrough(setup)
     public override bool IsInPlay => Screens?.CurrentState is AppScreens.BoardGame or AppScreens.RollDice && !LoadingScene.IsLoading;
 
     public override int[] Scores => standing;
+
+    public override IReadOnlyDictionary<string, int> Tally => new Dictionary<string, int>(BoardTally.Current.Counts);
+
+    public override IReadOnlyCollection<string> Possible => possible;
 
     public override string? Moment => Game is null || Screens is null || LoadingScene.IsLoading ? null : (Screens.CurrentState, Game.CurrentState) switch
     {
@@ -77,7 +82,10 @@ public sealed class BoardPlaythrough(Setup setup) : Playthrough(setup)
         phaseSeconds += Time.FrameLength;
         if (screens.CurrentState is AppScreens.Winner or AppScreens.ResultsPodium)
         {
-            standing = standing.Length > 0 ? standing : Standing(game, screens);
+            if (standing.Length == 0)
+            {
+                (standing, possible) = (Standing(game, screens), BoardTally.Possible(game));
+            }
         }
         else if (phaseSeconds >= nextPress)
         {
@@ -99,9 +107,10 @@ public sealed class BoardPlaythrough(Setup setup) : Playthrough(setup)
         bool metGoal = game.collectables.Length > 0
             ? named.GetCollectableCount() == game.players.Max(pawn => pawn.GetCollectableCount())
             : named.currentTile is BoardGame_FinalTile;
-        if (!metGoal || game.players.Exists(pawn => pawn.GetRewardCount() < 0))
+        // No seat can end in debt: the pawn logs an error whenever more is taken from it than it holds.
+        if (!metGoal)
         {
-            Log.Error($"Seat {named.playerIndex} is presented as the winner without having met the goal, or a seat is in debt.");
+            Log.Error($"Seat {named.playerIndex} is presented as the winner without having met the goal.");
         }
 
         return [.. order.OrderBy(result => result.PlayerIndex).Select(result => result.Score)];

@@ -23,6 +23,12 @@ public abstract class Playthrough(Setup setup)
 
     public virtual string[] Difficulties => [];
 
+    /// <summary>How often each event came about, on a scene that counts them; read it before the game is disposed.</summary>
+    public virtual IReadOnlyDictionary<string, int> Tally => new Dictionary<string, int>();
+
+    /// <summary>The events that the scene can come to, known once it has been played.</summary>
+    public virtual IReadOnlyCollection<string> Possible => [];
+
     /// <summary>Slows the party down enough to see every screen.</summary>
     public bool Lingers { get; set; }
 

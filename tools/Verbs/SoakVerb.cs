@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.Diagnostics;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 
 namespace Jamboreo.Tools;
 
@@ -46,8 +47,13 @@ public static class SoakVerb
         }
 
         errors.AddRange(game.Errors);
+        IReadOnlyDictionary<string, int> tally = playthrough.Tally;
         return new Run(setup.Scene, setup.Seed, finished, MathF.Round(Time.UnscaledNow, 2), Math.Round(clock.Elapsed.TotalSeconds, 3),
-            finished ? playthrough.Scores : [], playthrough.Difficulties, errors.Count);
+            finished ? playthrough.Scores : [], playthrough.Difficulties, errors.Count)
+        {
+            Tally = tally.Count > 0 ? new SortedDictionary<string, int>(tally.ToDictionary()) : null,
+            Possible = playthrough.Possible,
+        };
     }
 
     static int Soak(Setup first, int count)
@@ -61,6 +67,7 @@ public static class SoakVerb
         }
 
         Summarise(runs);
+        SummariseTally(runs);
         return runs.All(run => run is { Finished: true, Errors: 0 }) ? 0 : 1;
     }
 
@@ -68,6 +75,11 @@ public static class SoakVerb
     {
         Console.Error.WriteLine($"{runs.Count(run => run.Finished)} of {runs.Count} finished, {runs.Sum(run => run.Errors)} errors, "
             + $"{runs.Average(run => run.GameSeconds):0} s a game, {runs.Sum(run => run.GameSeconds) / runs.Sum(run => run.WallSeconds):0} times real time");
+        float[] lengths = [.. runs.Where(run => run.Finished).Select(run => run.GameSeconds / 60).Order()];
+        if (lengths.Length > 0)
+        {
+            Console.Error.WriteLine($"game length {lengths.Average():0.0} min, {Percentile(lengths, 0.05f):0.0}-{Percentile(lengths, 0.95f):0.0} min from the 5th to the 95th percentile");
+        }
         Run[] scored = [.. runs.Where(run => run.Scores.Length > 0)];
         if (scored.Length == 0)
         {
@@ -78,15 +90,57 @@ public static class SoakVerb
         IEnumerable<string> shares = Enumerable.Range(0, Stage.SeatCount)
             .Select(seat => $"{100 * scored.Average(run => run.Scores[seat] == run.Scores.Max() ? 1.0 / run.Winners : 0):0} %");
         Console.Error.WriteLine($"wins by seat: {string.Join(", ", shares)}; shared in {100.0 * scored.Count(run => run.Winners > 1) / scored.Length:0} %");
-        IEnumerable<string> means = scored.SelectMany(run => run.Difficulties.Zip(run.Scores))
+        string[] means = [.. scored.SelectMany(run => run.Difficulties.Zip(run.Scores))
             .GroupBy(pair => pair.First, pair => pair.Second)
             .OrderBy(group => Enum.Parse<AiBehaviour>(group.Key))
-            .Select(group => $"{group.Key} {group.Average():0.0#}");
-        Console.Error.WriteLine($"mean score: {string.Join(", ", means)}");
+            .Select(group => $"{group.Key} {group.Average():0.0#}")];
+        if (means.Length > 0)
+        {
+            Console.Error.WriteLine($"mean score: {string.Join(", ", means)}");
+        }
+    }
+
+    /// <summary>Of values in order, by linear interpolation between the nearest two.</summary>
+    static float Percentile(float[] sorted, float share)
+    {
+        float place = share * (sorted.Length - 1);
+        int below = (int)place;
+        return below + 1 < sorted.Length ? float.Lerp(sorted[below], sorted[below + 1], place - below) : sorted[below];
+    }
+
+    /// <summary>The events of all runs together, a line for each kind, and those that the scene can come to but never did.</summary>
+    static void SummariseTally(List<Run> runs)
+    {
+        Dictionary<string, int> sum = runs.SelectMany(run => run.Tally ?? []).GroupBy(pair => pair.Key).ToDictionary(group => group.Key, group => group.Sum(pair => pair.Value));
+        string[] possible = [.. runs.SelectMany(run => run.Possible).Distinct().Order()];
+        if (sum.Count == 0 && possible.Length == 0)
+        {
+            return;
+        }
+
+        foreach (IGrouping<string, string> kind in sum.Keys.Union(possible).Order().GroupBy(key => key.Split(':')[0]))
+        {
+            Console.Error.WriteLine($"{kind.Key}: {string.Join(", ", kind.Select(key => $"{key[(kind.Key.Length + 1)..]} {sum.GetValueOrDefault(key)}"))}");
+        }
+
+        string[] never = [.. possible.Where(key => !sum.ContainsKey(key))];
+        string[] unforeseen = [.. sum.Keys.Where(key => possible.Length > 0 && !possible.Contains(key)).Order()];
+        Console.Error.WriteLine(never.Length == 0 ? "every possible event occurred" : $"never occurred: {string.Join(", ", never)}");
+        if (unforeseen.Length > 0)
+        {
+            Console.Error.WriteLine($"occurred, though not foreseen for this board: {string.Join(", ", unforeseen)}");
+        }
     }
 
     public sealed record Run(string Scene, int Seed, bool Finished, float GameSeconds, double WallSeconds, int[] Scores, string[] Difficulties, int Errors)
     {
+        /// <summary>On a scene that counts its events.</summary>
+        [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+        public SortedDictionary<string, int>? Tally { get; init; }
+
+        [JsonIgnore]
+        public IReadOnlyCollection<string> Possible { get; init; } = [];
+
         internal int Winners => Scores.Count(score => score == Scores.Max());
     }
 }

@@ -15,6 +15,9 @@ public sealed class BoardGame_ChanceCard() : BoardGame_CardPopup<BoardGame_Chanc
     }
 
     /// <param name="Value">Tiles, negative for backwards, or rewards.</param>
+    /// <summary>The tiles that a movement card may move, negative for backwards.</summary>
+    public static IReadOnlyList<int> MovementOptions => movementOptions;
+
     public readonly record struct ChanceAction(ChanceType Type, int Value, BoardGame_Player? TargetPlayer);
 
     /// <summary>Despite its name: the last of the other pawns that holds any reward at all.</summary>

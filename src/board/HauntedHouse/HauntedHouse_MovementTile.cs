@@ -12,9 +12,13 @@ public sealed class HauntedHouse_MovementTile : BoardGame_MovementTile
             return door.linkedMovementTileArrowIndex;
         }
 
-        return linkedDoorTiles is [var tooDear]
-            ? Rng.Pick([.. Enumerable.Range(0, movementArrows.Length).Where(arrow => arrow != tooDear.linkedMovementTileArrowIndex)])
-            : base.GetSelectedAiPathIndex();
+        if (linkedDoorTiles is [var tooDear])
+        {
+            BoardTally.Count(BoardTally.DoorAvoided);
+            return Rng.Pick([.. Enumerable.Range(0, movementArrows.Length).Where(arrow => arrow != tooDear.linkedMovementTileArrowIndex)]);
+        }
+
+        return base.GetSelectedAiPathIndex();
     }
 
     BoardGame_DoorTile? GetMostExpensiveLinkedDoorTileInBudget() =>

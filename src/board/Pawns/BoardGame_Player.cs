@@ -65,7 +65,16 @@ public sealed partial class BoardGame_Player : Component
 
     public void AddRewards(int count) => PlayerData.Instance.AddBoardGameRewardsToPlayer(playerIndex, count);
 
-    public void RemoveRewards(int count) => PlayerData.Instance.RemoveBoardGameRewardsFromPlayer(playerIndex, count);
+    /// <summary>Every price and theft is checked against the holding first; taking more than is held is a fault of the rules.</summary>
+    public void RemoveRewards(int count)
+    {
+        if (count > GetRewardCount())
+        {
+            Log.Error($"{playerCharacter} is to give up {count} rewards, but holds only {GetRewardCount()}.");
+        }
+
+        PlayerData.Instance.RemoveBoardGameRewardsFromPlayer(playerIndex, count);
+    }
 
     public int GetCollectableCount() => PlayerData.Instance.GetPlayerBoardGameCollectableCount(playerIndex);
 
@@ -177,6 +186,7 @@ public sealed partial class BoardGame_Player : Component
         Log.Info($"{playerCharacter}) TravelatorTileMovementComplete() movesRemaining = {movesRemaining}");
         if (currentTile == activeTravelator!.GetFinalTravelatorTile())
         {
+            BoardTally.Count(BoardTally.ThrownOffBelt);
             playerOnTravelatorFinalTileCallback?.Invoke();
             playerOnTravelatorFinalTileCallback = null;
             SetCurrentState(PlayerState.TravelatorTeleportStart);

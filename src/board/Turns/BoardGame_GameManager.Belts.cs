@@ -8,6 +8,10 @@ public partial class BoardGame_GameManager
     const float TRAVELATOR_VALUE_DISPLAY_DURATION = 3.5f;
     const float TRAVELATOR_MOVEMENT_FINISHED_DELAY = 1;
 
+    /// <summary>The belts' number is drawn from these, both included.</summary>
+    public const DisplayValue LeastBeltMove = DisplayValue.Zero;
+    public const DisplayValue MostBeltMove = DisplayValue.Six;
+
     public BoardGame_Travelator[] travelators = [];
     public BoardGame_TravelatorValueDisplay? travelatorValueDisplay;
 
@@ -18,7 +22,8 @@ public partial class BoardGame_GameManager
     /// <summary>The scene binds this to the arrival of the display's camera.</summary>
     public void TravelatorValueDisplayCameraTransitionComplete()
     {
-        travelatorAmountToMove = travelatorValueDisplay!.GenerateTargetRandomValue(DisplayValue.Zero, DisplayValue.Six);
+        travelatorAmountToMove = travelatorValueDisplay!.GenerateTargetRandomValue(LeastBeltMove, MostBeltMove);
+        BoardTally.Count(BoardTally.Belt((int)travelatorAmountToMove));
         travelatorValueDisplay.PlayTargetValueRevealSequence();
         Log.Info($"Target travelator move amount = {travelatorAmountToMove}");
         timer = TRAVELATOR_VALUE_DISPLAY_DURATION;

@@ -44,6 +44,7 @@ public partial class BoardGame_GameManager
 
     public void RemoteControlCardPurchaseSuccessful()
     {
+        BoardTally.Count(BoardTally.RemoteBought);
         Pawn.RemoveRewards(REWARD_COST);
         Pawn.PlayHappyAnimation();
         Scores.UpdateAllCharacterRewardCounts();
@@ -54,6 +55,7 @@ public partial class BoardGame_GameManager
 
     public void RemoteControlCardPurchaseFailed()
     {
+        BoardTally.Count(BoardTally.RemoteRefused);
         Pawn.PlaySadAnimation();
         remoteControlCardPurchaseSuccessful = false;
         timer = PURCHASE_REFUSED_DELAY;
@@ -105,6 +107,7 @@ public partial class BoardGame_GameManager
 
     void ProcessChanceCardAction(ChanceAction action)
     {
+        BoardTally.Count(BoardTally.Chance(action));
         switch (action.Type)
         {
             case ChanceType.RandomMovement:
@@ -202,6 +205,7 @@ public partial class BoardGame_GameManager
     {
         BoardGame_Player target = activeCardActionTargetPlayer = action.TargetPlayer;
         Log.Info($"ProcessRemoteControlCardAction() actionType = {action.Type}, targetPlayer = {target.playerCharacter}");
+        BoardTally.Count(BoardTally.Remote(action.Type));
         switch (action.Type)
         {
             case RemoteControlCardType.MissTurn:

@@ -167,6 +167,7 @@ public partial class BoardGame_GameManager
 
         if (tile is BoardGame_RemoteControlTile && pawn != activeCardActionTargetPlayer)
         {
+            BoardTally.Count(BoardTally.Stop(tile));
             tile.ProcessTileAction(pawn);
             return;
         }
@@ -185,9 +186,12 @@ public partial class BoardGame_GameManager
 
             if (door.IsLocked())
             {
+                BoardTally.Count(BoardTally.Stop(tile));
                 door.ProcessTileAction(pawn);
                 return;
             }
+
+            BoardTally.Count(BoardTally.DoorOpen);
         }
 
         if (pawn.CurrentMovesRemaining != 0 && tile.forwardTiles.Length > 0)
@@ -197,6 +201,7 @@ public partial class BoardGame_GameManager
         }
 
         pawn.SetCurrentState(PlayerState.Stationary);
+        BoardTally.Count(BoardTally.Stop(tile));
         if (tile is BoardGame_RemoteControlTile || !tile.ProcessTileAction(pawn))
         {
             Enter(GameState.PlayerEndTurn);

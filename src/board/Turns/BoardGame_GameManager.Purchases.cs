@@ -27,6 +27,7 @@ public partial class BoardGame_GameManager
     public void PlayerStopAtDoor(BoardGame_Player player, BoardGame_DoorTile door, bool playerUnlockedDoor)
     {
         currentActiveDoorTile = door;
+        BoardTally.Count(playerUnlockedDoor ? BoardTally.DoorPaid : BoardTally.DoorTurnedBack);
         Enter(playerUnlockedDoor ? GameState.PlayerUnlockDoorSuccess : GameState.PlayerUnlockDoorFail);
     }
 
@@ -57,6 +58,7 @@ public partial class BoardGame_GameManager
 
     public void CollectablePurchaseFailed()
     {
+        BoardTally.Count(BoardTally.CollectableRefused);
         Pawn.PlaySadAnimation();
         collectablePurchaseSuccessful = false;
         timer = PURCHASE_REFUSED_DELAY;
@@ -66,6 +68,7 @@ public partial class BoardGame_GameManager
     protected void BuyCollectable(int collectableData)
     {
         BoardGame_Collectable collectable = collectables[CollectableIndex];
+        BoardTally.Count(BoardTally.CollectableBought);
         Pawn.AddCollectable(collectableData);
         Pawn.RemoveRewards(collectable.rewardCost);
         Pawn.PlayHappyAnimation();

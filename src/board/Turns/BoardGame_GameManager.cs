@@ -147,6 +147,7 @@ public partial class BoardGame_GameManager : GameManager
 
         if (!GameData.Instance.returnToBoardgameFromMinigame)
         {
+            BoardTally.Begin();
             ResetBoardgameSavedData();
             for (int seat = 0; seat < PlayerData.SEAT_COUNT; seat++)
             {
