@@ -25,6 +25,7 @@ public sealed unsafe class WindowHost : IHost, IDisposable
     {
         (log, DataFolder) = (options.Log, options.DataFolder);
         ContentFolder = LocateContent();
+        Allocator.Tune();
         Art.WarmUp();
         StartSdl();
         Locale = PreferredLocale();

@@ -15,7 +15,7 @@ sealed unsafe class OpenGlSurface : IWindowSurface
 
     /// <summary>Skia keeps every texture it has finished with until that budget is full, unless it is told to let them go.</summary>
     const int FramesBetweenPurges = 60;
-    const int UnusedMs = 10_000;
+    const int UnusedMs = 2_000;
 
     readonly SDL_Window* window;
     readonly SDL_GLContextState* context;

@@ -70,7 +70,7 @@ public sealed partial class Skeleton
 
             canvas.Save();
             canvas.Concat(PlaceOf(slot));
-            SKImage image = picture.ImageAt(Painting.ScaleOf(canvas, picture.Bounds));
+            SKImage image = picture.ImageAt(Painting.ScaleOf(canvas, picture.Bounds), canvas);
             for (int i = 0; i < HighlightCopies; i++)
             {
                 (float sin, float cos) = MathF.SinCos(i * MathF.Tau / HighlightCopies);

@@ -95,9 +95,10 @@ public sealed class Picture
         Raster raster = RasterAt(Painting.ScaleOf(canvas, box) * stretch);
 
         // A clear pixel costs as much to draw as any other, so the empty margins are left out.
-        (SKRect inked, float across, float down) = (raster.Inked, box.Width / raster.Image.Width, box.Height / raster.Image.Height);
+        SKImage image = raster.ImageFor(canvas);
+        (SKRect inked, float across, float down) = (raster.Inked, box.Width / image.Width, box.Height / image.Height);
         var part = SKRect.Create(box.Left + inked.Left * across, box.Top + inked.Top * down, inked.Width * across, inked.Height * down);
-        canvas.DrawImage(raster.Image, inked, part, Painting.Smooth, Painting.Tinted(tint, additive));
+        canvas.DrawImage(image, inked, part, Painting.Smooth, Painting.Tinted(tint, additive));
     }
 
     /// <summary>Repeats the picture over a box, from the box's upper left corner moved by <paramref name="shift"/>.</summary>
@@ -106,9 +107,10 @@ public sealed class Picture
         Raster raster = RasterAt(Painting.ScaleOf(canvas, box));
 
         // Mipmaps double the cost of a pixel on a software renderer, so only a ground that runs into the distance gets them.
-        bool recedes = Painting.LeastScaleOf(canvas, box) * Bounds.Width < MostShrunk * raster.Image.Width;
+        SKImage image = raster.ImageFor(canvas);
+        bool recedes = Painting.LeastScaleOf(canvas, box) * Bounds.Width < MostShrunk * image.Width;
         SKPaint paint = Painting.Tinted(tint, additive);
-        paint.Shader = recedes ? raster.FarTiles ??= Repeat(raster.Image, Mipmapped) : raster.Tiles ??= Repeat(raster.Image, Painting.Smooth);
+        paint.Shader = recedes ? raster.FarTiles ??= Repeat(raster.MipmappedFor(canvas), Mipmapped) : raster.Tiles ??= Repeat(image, Painting.Smooth);
         canvas.Save();
         canvas.Translate(box.Left + shift.X, box.Top + shift.Y);
         canvas.DrawRect(-shift.X, -shift.Y, box.Width, box.Height, paint);
@@ -116,8 +118,8 @@ public sealed class Picture
         paint.Shader = null;
     }
 
-    /// <summary>An image of the whole picture with about this many pixels a unit. Use it within the frame; the picture owns it.</summary>
-    public SKImage ImageAt(float scale) => RasterAt(scale).Image;
+    /// <summary>An image of the whole picture with about this many pixels a unit, for this canvas. Use it within the frame; the picture owns it.</summary>
+    public SKImage ImageAt(float scale, SKCanvas canvas) => RasterAt(scale).ImageFor(canvas);
 
     /// <summary>Starts on the image most likely to be needed, off the main thread.</summary>
     internal void Prepare()
@@ -288,11 +290,40 @@ public sealed class Picture
         }
     }
 
+    /// <summary>
+    /// An image made on the processor, which goes to the graphics memory the first time a graphics canvas draws it. Skia would keep both
+    /// copies, so from then on only the uploaded one is kept.
+    /// </summary>
     sealed class Raster(int level, SKImage image, SKRectI inked) : IDisposable
     {
+        SKImage? mipmapped;
+
         public int Level => level;
 
         public SKImage Image => image;
+
+        public SKImage ImageFor(SKCanvas canvas)
+        {
+            if (!image.IsTextureBacked && canvas.Context is GRContext gpu && image.ToTextureImage(gpu, false) is { } uploaded)
+            {
+                image.Dispose();
+                image = uploaded;
+            }
+
+            return image;
+        }
+
+        /// <summary>The image with its smaller copies, for a ground that runs into the distance.</summary>
+        public SKImage MipmappedFor(SKCanvas canvas)
+        {
+            SKImage own = ImageFor(canvas);
+            if (!own.IsTextureBacked || canvas.Context is not GRContext gpu)
+            {
+                return own;
+            }
+
+            return mipmapped ??= own.ToTextureImage(gpu, true) ?? own;
+        }
 
         public SKRectI Inked => inked;
 
@@ -306,6 +337,11 @@ public sealed class Picture
         {
             Tiles?.Dispose();
             FarTiles?.Dispose();
+            if (mipmapped != image)
+            {
+                mipmapped?.Dispose();
+            }
+
             image.Dispose();
         }
     }

@@ -77,7 +77,7 @@ public sealed class Image(Picture? picture = null) : Graphic
     void PaintSliced(SKCanvas canvas, Picture picture, SKRect box, Color tint)
     {
         float shrink = MathF.Min(1, MathF.Min(box.Width, box.Height) / (2 * Slice));
-        SKImage image = picture.ImageAt(Painting.ScaleOf(canvas, box) * shrink);
+        SKImage image = picture.ImageAt(Painting.ScaleOf(canvas, box) * shrink, canvas);
         float density = image.Width / picture.Size.X;
         int edge = Math.Min((int)(Slice * density), (Math.Min(image.Width, image.Height) - 1) / 2);
         float scale = shrink / density;
