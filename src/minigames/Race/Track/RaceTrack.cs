@@ -12,17 +12,20 @@ static class RaceTrack
 
     const float Margin = 16;
 
+    /// <summary>Tall enough to read from the sofa with the wider view of the sprint, and still clear of the next lane.</summary>
+    const float RunnerHeight = 1.35f;
+
     /// <summary>Seat 0 has the nearest lane.</summary>
     public static float LaneZ(int seat) => LaneWidth * (seat - 1.5f);
 
     public static AnimatorGraph Moves() => Cast.Graph().Rest("ready").Rest("run").Rest("finish_race_win", "cheer").Rest("finish_race_lose", "sigh");
 
     /// <summary>The view from beside the track. The game moves it along x, and it looks back at the runners from there.</summary>
-    public static VirtualCamera View(Stage stage, float lookBack)
+    public static VirtualCamera View(Stage stage, float lookBack, float fieldOfView = 30)
     {
         const float Distance = 16;
         stage.Camera.SortAxis = Vector3.UnitZ;
-        VirtualCamera view = stage.View(lookAt: new(0, 0.7f, 0.6f), pitch: 36, Distance, fieldOfView: 30);
+        VirtualCamera view = stage.View(lookAt: new(0, 0.7f, 0.6f), pitch: 36, Distance, fieldOfView);
         view.Node.LookAt(new Vector3(-lookBack, 0.7f, 0.6f));
         return view;
     }
@@ -54,7 +57,7 @@ static class RaceTrack
     {
         node.LocalPosition = new Vector3(0, 0, LaneZ(seat));
         node.Shadow(size: 0.9f);
-        return Stage.Figure(node, moves, height: 1.15f, facingRight: true, shadow: false);
+        return Stage.Figure(node, moves, height: RunnerHeight, facingRight: true, shadow: false);
     }
 
     public static void PlayCrowdSFX()
