@@ -10,7 +10,7 @@ public sealed class HurdlesScene() : MinigameScene<Hurdles_GameManager, Hurdles_
     protected override void Build(Stage stage, Hurdles_GameManager game, Hurdles_ScreenManager screens, Hurdles_GameScreen gameScreen)
     {
         game.cameraController = stage.Cameras(new HurdlesCameraController(),
-            RaceTrack.View(stage, lookBack: 2.5f),
+            RaceTrack.View(stage, lookBack: 2.5f, pitch: 44),
             stage.WinnerView(pitch: 18).Turned(18, -19, 0));
         RaceTrack.Build(stage, Hurdles_GameManager.START_LINE_POS_X);
         game.generator = stage.Set.Add(new HurdleGenerator { hurdlePool = [.. Enumerable.Range(0, HurdleGenerator.ROW_COUNT).Select(_ => Row(stage.Set))] });
@@ -28,7 +28,7 @@ public sealed class HurdlesScene() : MinigameScene<Hurdles_GameManager, Hurdles_
         {
             Hurdle hurdle = row.Place(new Hurdle(), z: RaceTrack.LaneZ(lane));
             Color colour = PlayerData.Instance.GetColourForPlayerCharacter(PlayerData.Instance.playerInformation[lane].Character);
-            hurdle.Node.Flat("fence").Turned(0, -62, 0).Scaled(1.2f, 1.1f).Tinted(colour).DepthBias = -0.1f;
+            hurdle.Node.Flat("fence").Turned(0, -48, 0).Scaled(1.5f, 1.4f).Tinted(colour).DepthBias = -0.1f;
             return hurdle;
         }
     }

@@ -21,11 +21,11 @@ static class RaceTrack
     public static AnimatorGraph Moves() => Cast.Graph().Rest("ready").Rest("run").Rest("finish_race_win", "cheer").Rest("finish_race_lose", "sigh");
 
     /// <summary>The view from beside the track. The game moves it along x, and it looks back at the runners from there.</summary>
-    public static VirtualCamera View(Stage stage, float lookBack, float fieldOfView = 30)
+    public static VirtualCamera View(Stage stage, float lookBack, float fieldOfView = 30, float pitch = 36)
     {
         const float Distance = 16;
         stage.Camera.SortAxis = Vector3.UnitZ;
-        VirtualCamera view = stage.View(lookAt: new(0, 0.7f, 0.6f), pitch: 36, Distance, fieldOfView);
+        VirtualCamera view = stage.View(lookAt: new(0, 0.7f, 0.6f), pitch, Distance, fieldOfView);
         view.Node.LookAt(new Vector3(-lookBack, 0.7f, 0.6f));
         return view;
     }
