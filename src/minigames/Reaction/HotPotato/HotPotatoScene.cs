@@ -8,14 +8,14 @@ public sealed class HotPotatoScene() : MinigameScene<HotPotato_GameManager, HotP
     protected override void Build(Stage stage, HotPotato_GameManager game, HotPotato_ScreenManager screens, HotPotato_GameScreen gameScreen)
     {
         game.cameraController = stage.Cameras(new HotPotatoCameraController(),
-            stage.View(lookAt: new(0, 0.75f, 0.55f), pitch: 43, distance: 12, fieldOfView: 30),
+            stage.View(lookAt: new(0, 0.85f, 0.2f), pitch: 43, distance: 11.2f, fieldOfView: 30),
             stage.WinnerView(pitch: 19, fieldOfView: 31));
         stage.Camera.SortAxis = Vector3.UnitZ;
         Parlour(stage.Set);
         game.players = stage.Seats((node, _) => node.Add(new HotPotatoPlayer
         {
             gameManager = game,
-            rigmoAnimator = Stage.Figure(node, Moves(), height: 1.12f),
+            rigmoAnimator = Stage.Figure(node, Moves(), height: 1.3f),
 
             // Upside down, because the bomb is rolled over in the hand.
             potatoHolder = new Node("hands", node) { LocalPosition = new(0, 0.3f, -0.2f), LocalEuler = new(0, 0, 180) },
@@ -30,7 +30,14 @@ public sealed class HotPotatoScene() : MinigameScene<HotPotato_GameManager, HotP
     static void Parlour(Node set)
     {
         set.Lay("parlour/tiles").Tiled(14, 10);
-        set.Lay("parlour/ring").Scaled(0.75f);
+        set.Lay("parlour/ring").Scaled(0.9f);
+
+        // Each seat stands on a rug of its own colour, so a glance finds whose turn it is among the four.
+        for (int seat = 0; seat < Stage.SeatCount; seat++)
+        {
+            Vector2 at = Stage.Corner(seat) * HotPotato_GameManager.SEAT_OFFSET;
+            set.Lay("parlour/mat", at.X, 0, at.Y).Scaled(0.62f).Tinted(PlayerData.Instance.GetColourForPlayerCharacter(PlayerData.Instance.playerInformation[seat].Character));
+        }
         set.Stand("parlour/wall", z: 4).Tiled(15, 5);
         set.Stand("parlour/neon", 0, 1.3f, 3.9f).Pulsing(0.03f, 1.2f);
         foreach (int side in (int[])[-1, 1])
