@@ -8,7 +8,7 @@ public sealed class MemoryCountScene() : MinigameScene<MemoryCount_GameManager, 
     const float WallZ = 3.4f;
     const float HallWidth = 19.2f;
     const float SeatZ = -5.1f;
-    const float FigureHeight = 1.4f;
+    const float FigureHeight = 1.55f;
 
     /// <summary>Out of sight on either side, tails and all.</summary>
     const float WingX = 7;
@@ -18,7 +18,7 @@ public sealed class MemoryCountScene() : MinigameScene<MemoryCount_GameManager, 
     const float CardY = 335;
 
     /// <summary>In seat order, each on its zone's side of the screen.</summary>
-    static readonly float[] SeatX = [-1.22f, 1.22f, -3.4f, 3.4f];
+    static readonly float[] SeatX = [-1.12f, 1.12f, -3.2f, 3.2f];
 
     static readonly AnimatorGraph Spotting = Cast.Graph().Once("button_pressed", "ring_bell").Rest("round_won", "clap").Once("round_lost", "sigh");
     static readonly AnimatorGraph Haunting = new AnimatorGraph("float").Speed("speed", 0.25f, "float");
@@ -31,7 +31,7 @@ public sealed class MemoryCountScene() : MinigameScene<MemoryCount_GameManager, 
         drawView.BlendTime = 1;
         drawView.Arrived += game.CameraDrawZoomInBlendComplete;
         game.cameraController = stage.Cameras(new MemoryCountCameraController(),
-            stage.View(lookAt: new(0, 1.2f, 0), pitch: 36, distance: 24, fieldOfView: 25),
+            stage.View(lookAt: new(0, 0.9f, -1), pitch: 34, distance: 22, fieldOfView: 25),
             stage.WinnerView(pitch: 18, fieldOfView: 38),
             drawView);
         stage.Camera.SortAxis = Vector3.UnitZ;
