@@ -7,7 +7,7 @@ public sealed class SumoScene() : MinigameScene<Sumo_GameManager, Sumo_ScreenMan
 {
     /// <summary>The set is tipped back by this much, so that its ground is the x-y plane in which the bodies slide.</summary>
     const float Tip = -90;
-    const float WrestlerHeight = 1.35f;
+    const float WrestlerHeight = 1.5f;
     const float WrestlerMass = 1;
 
     static readonly AnimatorGraph Moves = Cast.Graph("sumo_stance")
@@ -19,7 +19,7 @@ public sealed class SumoScene() : MinigameScene<Sumo_GameManager, Sumo_ScreenMan
     protected override void Build(Stage stage, Sumo_GameManager game, Sumo_ScreenManager screens, Sumo_GameScreen gameScreen)
     {
         game.cameraController = stage.Cameras(new SumoCameraController(),
-            stage.View(lookAt: new(0, 0.75f, 0), pitch: Tip + 43, distance: 19, fieldOfView: 28),
+            stage.View(lookAt: new(0, 0.75f, 0), pitch: Tip + 45, distance: 16.5f, fieldOfView: 28),
             stage.WinnerView(pitch: Tip + 33.5f, fieldOfView: 32));
         stage.Camera.SortAxis = Vector3.UnitY;
 
