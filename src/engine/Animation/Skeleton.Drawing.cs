@@ -26,7 +26,8 @@ public sealed partial class Skeleton
 
     public override void Paint(SKCanvas canvas, Color tint)
     {
-        if (skin == rig.Common && rig.Skins.Count > 0)
+        // A figure faded out, such as one the camera passes through, would still have its images made at the size it is not seen at.
+        if ((skin == rig.Common && rig.Skins.Count > 0) || tint.A <= 0)
         {
             return;
         }

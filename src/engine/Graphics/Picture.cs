@@ -16,7 +16,7 @@ public sealed class Picture
     const float LargestSide = 4096;
     const float LargestArea = 2560 * 1440;
     const float PreparedArea = 1024 * 1024;
-    const int FramesKeptUnused = 600;
+    const int FramesKeptUnused = 180;
 
     /// <summary>An image drawn smaller than this shimmers without mipmaps.</summary>
     const float MostShrunk = 0.33f;
@@ -217,23 +217,34 @@ public sealed class Picture
         float scale = MathF.Pow(2, level / 2f);
         var info = new SKImageInfo(Math.Max(1, (int)MathF.Round(Bounds.Width * scale)), Math.Max(1, (int)MathF.Round(Bounds.Height * scale)),
             SKColorType.Rgba8888, SKAlphaType.Premul);
-        using var bitmap = new SKBitmap(info);
-        using (var canvas = new SKCanvas(bitmap))
+
+        // The image takes over the pixels it was drawn in: a copy would double a large picture's memory while it is made.
+        nint pixels = Marshal.AllocHGlobal(info.BytesSize);
+        SKAlphaType alpha;
+        SKRectI inked;
+        using (var bitmap = new SKBitmap())
         {
-            canvas.Clear();
-            canvas.Scale(info.Width / Bounds.Width, info.Height / Bounds.Height);
-            lock (drawing)
+            bitmap.InstallPixels(info, pixels, info.RowBytes);
+            using (var canvas = new SKCanvas(bitmap))
             {
-                if (Vector is { } art)
+                canvas.Clear();
+                canvas.Scale(info.Width / Bounds.Width, info.Height / Bounds.Height);
+                lock (drawing)
                 {
-                    canvas.DrawPicture(art);
+                    if (Vector is { } art)
+                    {
+                        canvas.DrawPicture(art);
+                    }
                 }
             }
+
+            // An image known to be opaque is drawn without blending, which matters for backdrops on a software renderer.
+            alpha = IsOpaque(bitmap.GetPixelSpan()) ? SKAlphaType.Opaque : SKAlphaType.Premul;
+            inked = InkedPart(bitmap);
         }
 
-        // An image known to be opaque is drawn without blending, which matters for backdrops on a software renderer.
-        SKAlphaType alpha = IsOpaque(bitmap.GetPixelSpan()) ? SKAlphaType.Opaque : SKAlphaType.Premul;
-        return new Raster(level, SKImage.FromPixelCopy(info.WithAlphaType(alpha), bitmap.GetPixels()), InkedPart(bitmap));
+        var drawn = new SKPixmap(info.WithAlphaType(alpha), pixels, info.RowBytes);
+        return new Raster(level, SKImage.FromPixels(drawn, (address, _) => Marshal.FreeHGlobal(address)), inked);
     }
 
     /// <summary>The box round every pixel that is not clear, with a rim for its edge to fade out over.</summary>
@@ -292,37 +303,32 @@ public sealed class Picture
 
     /// <summary>
     /// An image made on the processor, which goes to the graphics memory the first time a graphics canvas draws it. Skia would keep both
-    /// copies, so from then on only the uploaded one is kept.
+    /// copies, so from then on only the uploaded one is kept; one that a receding ground needs with its smaller copies is kept with them.
     /// </summary>
     sealed class Raster(int level, SKImage image, SKRectI inked) : IDisposable
     {
-        SKImage? mipmapped;
+        bool hasMipmaps;
 
         public int Level => level;
 
-        public SKImage Image => image;
+        public SKImage ImageFor(SKCanvas canvas) => Upload(canvas, false);
 
-        public SKImage ImageFor(SKCanvas canvas)
+        /// <summary>The image with its smaller copies, for a ground that runs into the distance. Its first use replaces the image.</summary>
+        public SKImage MipmappedFor(SKCanvas canvas) => Upload(canvas, true);
+
+        SKImage Upload(SKCanvas canvas, bool mipmaps)
         {
-            if (!image.IsTextureBacked && canvas.Context is GRContext gpu && image.ToTextureImage(gpu, false) is { } uploaded)
+            bool wanted = !image.IsTextureBacked || (mipmaps && !hasMipmaps);
+            if (wanted && canvas.Context is GRContext gpu && image.ToTextureImage(gpu, mipmaps) is { } uploaded)
             {
+                // The tiles shader holds the old image, and would keep it alive.
+                Tiles?.Dispose();
+                Tiles = null;
                 image.Dispose();
-                image = uploaded;
+                (image, hasMipmaps) = (uploaded, mipmaps);
             }
 
             return image;
-        }
-
-        /// <summary>The image with its smaller copies, for a ground that runs into the distance.</summary>
-        public SKImage MipmappedFor(SKCanvas canvas)
-        {
-            SKImage own = ImageFor(canvas);
-            if (!own.IsTextureBacked || canvas.Context is not GRContext gpu)
-            {
-                return own;
-            }
-
-            return mipmapped ??= own.ToTextureImage(gpu, true) ?? own;
         }
 
         public SKRectI Inked => inked;
@@ -337,11 +343,6 @@ public sealed class Picture
         {
             Tiles?.Dispose();
             FarTiles?.Dispose();
-            if (mipmapped != image)
-            {
-                mipmapped?.Dispose();
-            }
-
             image.Dispose();
         }
     }
