@@ -14,6 +14,9 @@ public static class EveningVerb
     /// <summary>The straight line is fitted over the last so many scene changes.</summary>
     public const int SlopeSpan = 80;
 
+    /// <summary>A scene that stayed behind would add a megabyte or more of managed heap at each change; visiting more of them adds far less.</summary>
+    public const double SteepestManagedSlope = 0.5;
+
     /// <summary>Headless, how often the picture is drawn, so that what is shown is rasterised and kept as in a window.</summary>
     const int FramesADraw = 90;
 
@@ -130,6 +133,11 @@ public static class EveningVerb
         }
 
         var (managed, resident) = (evening.Memory.Select(sample => sample.Managed).ToArray(), evening.Memory.Select(sample => sample.Resident).ToArray());
+        if (managed.Length >= SlopeSpan && Slope(managed[^SlopeSpan..]) > SteepestManagedSlope)
+        {
+            failures.Add($"the managed heap grows by {Slope(managed[^SlopeSpan..]):0.00} MB a scene change");
+        }
+
         Console.WriteLine($"An evening with seed {options.Seed}: {evening.SceneChanges} scene changes in {took.TotalSeconds:0} s, {Time.UnscaledNow / 60:0} minutes of play.");
         Console.WriteLine($"Played: {string.Join(", ", evening.Played)}.");
         Console.WriteLine($"Mischief: {string.Join(", ", evening.Mischief.Select(kind => $"{kind.Key} {kind.Value}"))}.");
