@@ -32,7 +32,6 @@ public sealed class Evening : IDisposable
     readonly Controller pad = Controllers.ConnectGamepad("Gamepad 1", ControllerHardware.IdOf(CONTROLLER_TYPE.XBOX));
     readonly Controller keys = Controllers.KeySets[1];
     readonly Queue<Visit> visits = new();
-    readonly HashSet<string> seen = [];
     IEnumerator<bool>? errand;
     string? errandFor;
     SeatInput[] humans = [];
@@ -50,7 +49,6 @@ public sealed class Evening : IDisposable
     bool replan;
     bool boardDone;
     bool sampleDue;
-    int rounds;
 
     public Evening(int seed, Action<int, int> resize)
     {
@@ -67,6 +65,9 @@ public sealed class Evening : IDisposable
     }
 
     public int SceneChanges { get; private set; }
+
+    /// <summary>How many times the party has set out to play everything.</summary>
+    public int Rounds { get; private set; }
 
     /// <summary>After each scene change, the managed heap after a full collection and the process's resident memory, in MB.</summary>
     public List<(double Managed, double Resident)> Memory { get; } = [];
@@ -122,7 +123,7 @@ public sealed class Evening : IDisposable
     /// <summary>Every board and every free-play minigame, in an order of the seed's, as free play lists them.</summary>
     void PlanRound()
     {
-        rounds++;
+        Rounds++;
         List<Visit> round =
         [
             .. Enumerable.Range(0, BoardCount).Select(board => new Visit((BoardGame)board, null)),

@@ -138,7 +138,7 @@ public static class EveningVerb
             failures.Add($"the managed heap grows by {Slope(managed[^SlopeSpan..]):0.00} MB a scene change");
         }
 
-        Console.WriteLine($"An evening with seed {options.Seed}: {evening.SceneChanges} scene changes in {took.TotalSeconds:0} s, {Time.UnscaledNow / 60:0} minutes of play.");
+        Console.WriteLine($"An evening with seed {options.Seed}: {evening.SceneChanges} scene changes in {took.TotalSeconds:0} s, {Time.UnscaledNow / 60:0} minutes of play, {evening.Rounds} round{(evening.Rounds == 1 ? "" : "s")}.");
         Console.WriteLine($"Played: {string.Join(", ", evening.Played)}.");
         Console.WriteLine($"Mischief: {string.Join(", ", evening.Mischief.Select(kind => $"{kind.Key} {kind.Value}"))}.");
         Console.WriteLine($"Managed heap after a full collection, MB: {Describe(managed)}.");
