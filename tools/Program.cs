@@ -17,5 +17,6 @@ var tools = new RootCommand("Tools for the developers of Jamboreo.")
     SoundsCommand.Create(),
     ChartsCommand.Create(),
     VideosVerb.Create(),
+    EveningVerb.Create(),
 };
 return tools.Parse(args).Invoke();

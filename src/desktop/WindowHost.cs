@@ -106,12 +106,24 @@ public sealed unsafe class WindowHost : IHost, IDisposable
     }
 
     /// <summary>Plays and shows one frame at once, whatever the time.</summary>
-    public void Frame()
+    public void Frame() => Frames(1);
+
+    /// <summary>Plays some frames at once, whatever the time, and shows the last.</summary>
+    /// <param name="beforeStep">Called before each frame is played, as in <see cref="Run"/>.</param>
+    public void Frames(int count, Action? beforeStep = null)
     {
         ReadDevices();
-        Step();
+        for (int i = 0; i < count; i++)
+        {
+            beforeStep?.Invoke();
+            Step();
+        }
+
         window.Draw();
     }
+
+    /// <summary>Asks for the window to take this size, as its user might drag it to.</summary>
+    public void Resize(int width, int height) => window.Resize(width, height);
 
     public void Dispose()
     {

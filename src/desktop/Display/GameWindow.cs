@@ -56,6 +56,12 @@ sealed unsafe class GameWindow : IDisposable
         return Screen.Size / 2 + (point - size / 2) * new Vector2(1, -1) / scale;
     }
 
+    public void Resize(int width, int height)
+    {
+        SDL_SetWindowFullscreen(window, false);
+        SDL_SetWindowSize(window, width, height);
+    }
+
     public void SetIcon()
     {
         using Stream png = typeof(GameWindow).Assembly.GetManifestResourceStream("icon.png")!;

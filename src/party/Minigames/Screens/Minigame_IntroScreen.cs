@@ -112,6 +112,8 @@ public sealed class Minigame_IntroScreen : AppScreen
 
     public bool AllPlayersReady() => !playersReadyStatus.Contains(false);
 
+    public bool IsReady(int seat) => playersReadyStatus[seat];
+
     public void CheckStartMinigame()
     {
         if (!AllPlayersReady())
