@@ -203,6 +203,23 @@ public class PlayerInputZone : Component
 
     public void StopTapAndHoldRightAnimation() => PlayHand("hold_right_out");
 
+    /// <summary>Lets go of a press that the hand is holding, as a finger would when play ends under it; a hand not holding stays as it is.</summary>
+    public void ReleaseHold()
+    {
+        switch (handSkeletonGraphic?.Current())
+        {
+            case "hold_in" or "hold_idle":
+                StopTapAndHoldAnimation();
+                break;
+            case "hold_left_in" or "hold_left_idle":
+                StopTapAndHoldLeftAnimation();
+                break;
+            case "hold_right_in" or "hold_right_idle":
+                StopTapAndHoldRightAnimation();
+                break;
+        }
+    }
+
     /// <summary>Deliberately still: the bubble alone shows who is not ready.</summary>
     public void PlayPulse()
     {

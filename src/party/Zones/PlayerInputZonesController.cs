@@ -97,6 +97,8 @@ public sealed class PlayerInputZonesController : Component
 
     public void StopInputZoneTapAndHoldAnimation(int playerIndex) => Zone(playerIndex)?.StopTapAndHoldAnimation();
 
+    public void ReleaseInputZoneHold(int playerIndex) => Zone(playerIndex)?.ReleaseHold();
+
     public void PlayInputZoneTapAndHoldLeftAnimation(int playerIndex) => Zone(playerIndex)?.PlayTapAndHoldLeftAnimation();
 
     public void StopInputZoneTapAndHoldLeftAnimation(int playerIndex) => Zone(playerIndex)?.StopTapAndHoldLeftAnimation();

@@ -69,6 +69,12 @@ public sealed partial class FoodCatchPlayer : MinigamePlayer
         {
             StopRunning();
         }
+
+        // A computer caught running by the whistle lets go of its button.
+        if (state == PlayerState.GameOver)
+        {
+            ComputerZones?.ReleaseInputZoneHold(PlayerIndex);
+        }
     }
 
     public void LeftInputDown()

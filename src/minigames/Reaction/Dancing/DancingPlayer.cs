@@ -57,6 +57,9 @@ public sealed class DancingPlayer : MinigamePlayer
         if (state == PlayerState.GameOver)
         {
             Figure.SetBool("dance", false);
+
+            // A computer holding a long note when the song ends lets go of its button.
+            Zones.ReleaseInputZoneHold(PlayerIndex);
         }
     }
 
