@@ -33,10 +33,33 @@ public static class Scenes
 
     public static bool Exists(string name) => state.Value.Definitions.ContainsKey(name);
 
-    public static Scene? Find(string name) => state.Value.Loaded.Find(scene => scene.Name == name);
+    // Asked every frame by some screens, so with plain loops and no closures.
+    public static Scene? Find(string name)
+    {
+        foreach (Scene scene in state.Value.Loaded)
+        {
+            if (scene.Name == name)
+            {
+                return scene;
+            }
+        }
+
+        return null;
+    }
 
     /// <summary>Loaded, or about to be.</summary>
-    public static bool IsPresent(string name) => Find(name) is not null || state.Value.Pending.Any(operation => operation.SceneName == name);
+    public static bool IsPresent(string name)
+    {
+        foreach (SceneOperation operation in state.Value.Pending)
+        {
+            if (operation.SceneName == name)
+            {
+                return true;
+            }
+        }
+
+        return Find(name) is not null;
+    }
 
     public static void SetActive(string name) => state.Value.Active = Find(name) ?? state.Value.Active;
 
