@@ -46,20 +46,15 @@ public sealed class BoardGame_SettingsScreen : BoardGame_Screen
 
     public void ToggleSFXButtonPressed()
     {
-        float volume = SettingsModule.Instance().ToggleSfxEnabled() ? 1 : 0;
+        SoundSwitches.ToggleSfx();
         UpdateSFXButtonState();
-        Audio.SetVolume(Audio.Sfx, volume);
-        Audio.SetVolume(Audio.Voice, volume);
-        Log.Info($"SFX Volume is now: {volume}");
         Audio.Play(ClickSound);
     }
 
     public void ToggleMusicButtonPressed()
     {
-        float volume = SettingsModule.Instance().ToggleMusicEnabled() ? 1 : 0;
+        SoundSwitches.ToggleMusic();
         UpdateMusicButtonState();
-        Audio.SetVolume(Audio.Music, volume);
-        Log.Info($"SFX Music is now: {volume}");
         Audio.Play(ClickSound);
     }
 

@@ -77,11 +77,8 @@ public sealed class MainMenu_SettingsScreen : MenuScreen
     {
         if (Answers)
         {
-            float volume = SettingsModule.Instance().ToggleSfxEnabled() ? 1 : 0;
+            SoundSwitches.ToggleSfx();
             UpdateSFXButtonState();
-            Audio.SetVolume(Audio.Sfx, volume);
-            Audio.SetVolume(Audio.Voice, volume);
-            Log.Info($"SFX Volume is now: {volume}");
             Audio.Play(ClickSound);
         }
     }
@@ -90,10 +87,8 @@ public sealed class MainMenu_SettingsScreen : MenuScreen
     {
         if (Answers)
         {
-            float volume = SettingsModule.Instance().ToggleMusicEnabled() ? 1 : 0;
+            SoundSwitches.ToggleMusic();
             UpdateMusicButtonState();
-            Audio.SetVolume(Audio.Music, volume);
-            Log.Info($"SFX Music is now: {volume}");
             Audio.Play(ClickSound);
         }
     }
