@@ -22,6 +22,8 @@ public sealed partial class Label(string text = "") : Graphic
     string text = text;
     bool? rightToLeft;
     Wording wording;
+    static readonly PerRun<Dictionary<Wording, ShapedText>> recentlyShaped = new(() => []);
+
     ShapedText? shaped;
     Frame frame;
     TextLayout? layout;
@@ -140,7 +142,26 @@ public sealed partial class Label(string text = "") : Graphic
         if (shaped is null || now != wording)
         {
             wording = now;
-            shaped = new ShapedText(new RichText(now.Capitals?.ToUpper(text) ?? text, Size), Weight, RightToLeft);
+            shaped = Recent(now);
+        }
+
+        return shaped;
+    }
+
+    /// <summary>Counters and pooled pop-ups show the same few texts over and over, so recent shapings are shared rather than made again.</summary>
+    static ShapedText Recent(Wording wording)
+    {
+        const int MostKept = 256;
+        Dictionary<Wording, ShapedText> kept = recentlyShaped.Value;
+        if (!kept.TryGetValue(wording, out ShapedText? shaped))
+        {
+            if (kept.Count >= MostKept)
+            {
+                kept.Clear();
+            }
+
+            string shown = wording.Capitals?.ToUpper(wording.Text) ?? wording.Text;
+            kept[wording] = shaped = new ShapedText(new RichText(shown, wording.Size), wording.Weight, wording.RightToLeft);
         }
 
         return shaped;
