@@ -144,7 +144,16 @@ public abstract class MinigameGameManager<TPlayer, TScreenManager> : MinigameGam
         base.OnDestroy();
     }
 
-    protected override void BeforeEnterState() => stateDebugText.Text = $"{CurrentState}";
+    /// <summary>Whether entering this state writes its name into the debug text; some games keep that text for something else.</summary>
+    protected virtual bool ShowsStateName(Enum state) => true;
+
+    protected override void BeforeEnterState()
+    {
+        if (CurrentState is { } state && ShowsStateName(state))
+        {
+            stateDebugText.Text = $"{state}";
+        }
+    }
 
     void BeginPlay()
     {

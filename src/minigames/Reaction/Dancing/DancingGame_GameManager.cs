@@ -77,9 +77,7 @@ public sealed class DancingGame_GameManager : SplitScreenGameManager<DancingPlay
     }
 
     /// <summary>No state writes its name: during play the song manager shows the chart clock there.</summary>
-    protected override void BeforeEnterState()
-    {
-    }
+    protected override bool ShowsStateName(Enum state) => false;
 
     protected override void BindInput(int seat, DancingPlayer player) =>
         Bind(seat, ButtonType.Primary, down: player.InputButtonDown, up: player.InputButtonUp);

@@ -101,13 +101,7 @@ public sealed class HotPotato_GameManager : MinigameGameManager<HotPotatoPlayer,
     }
 
     /// <summary>The end of a round keeps the name of the state before it.</summary>
-    protected override void BeforeEnterState()
-    {
-        if (CurrentState is not GameState.EndRound)
-        {
-            base.BeforeEnterState();
-        }
-    }
+    protected override bool ShowsStateName(Enum state) => state is not GameState.EndRound;
 
     protected override void BindInput(int seat, HotPotatoPlayer player) => Bind(seat, ButtonType.Primary, click: player.InputButtonPressed);
 

@@ -94,9 +94,7 @@ public sealed class Kumquo_GameManager : SplitScreenGameManager<KumquoPlayer, Ku
     }
 
     /// <summary>No state writes its name: the troupe writes its "Dance!" and "Stop!" there.</summary>
-    protected override void BeforeEnterState()
-    {
-    }
+    protected override bool ShowsStateName(Enum state) => false;
 
     protected override void BindInput(int seat, KumquoPlayer player) => Bind(seat, ButtonType.Primary, down: player.InputButtonDown);
 

@@ -83,13 +83,7 @@ public sealed class MemoryCount_GameManager : MinigameGameManager<MemoryCountPla
     public void CameraDrawZoomInBlendComplete() => screenManager.gameOverScreen.ShowDrawAnimation(true);
 
     /// <summary>The question keeps the name of the state before it.</summary>
-    protected override void BeforeEnterState()
-    {
-        if (CurrentState is not GameState.Question)
-        {
-            base.BeforeEnterState();
-        }
-    }
+    protected override bool ShowsStateName(Enum state) => state is not GameState.Question;
 
     protected override void BindInput(int seat, MemoryCountPlayer player) => Bind(seat, ButtonType.Primary, click: player.InputButtonPressed);
 
