@@ -163,10 +163,12 @@ public sealed class Curling_GameManager : MinigameGameManager<PlayerPuckLauncher
 
     void GameOverScoring_EnterState()
     {
-        ForEachPlayer(launcher => launcher.CurrentState = PlayerPuckLauncher.LauncherState.GameOver);
-
         // A computer aiming when the time runs out lets go of its button.
-        ForEachPlayer(launcher => Zones.ReleaseInputZoneHold(launcher.PlayerIndex));
+        ForEachPlayer(launcher =>
+        {
+            launcher.CurrentState = PlayerPuckLauncher.LauncherState.GameOver;
+            Zones.ReleaseInputZoneHold(launcher.PlayerIndex);
+        });
         timer = GAME_OVER_SCORING_DELAY;
     }
 

@@ -94,7 +94,6 @@ public sealed class HoopsPlayer : MinigamePlayer
 
     public void SetState(PlayerState state)
     {
-        bool wasCharging = CurrentState == PlayerState.SettingPower;
         CurrentState = state;
         heldHoop.Active = state is PlayerState.Ready or PlayerState.SettingPower;
         rigmoAnimator!.SetBool("aiming", state == PlayerState.SettingPower);
@@ -122,10 +121,7 @@ public sealed class HoopsPlayer : MinigamePlayer
                 powerBar.ResetFill();
 
                 // A computer caught charging by the whistle lets go of its button, as a finger would.
-                if (wasCharging && IsAi())
-                {
-                    Zones.StopInputZoneTapAndHoldAnimation(PlayerIndex);
-                }
+                Zones.ReleaseInputZoneHold(PlayerIndex);
 
                 break;
         }
