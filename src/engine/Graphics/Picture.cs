@@ -307,6 +307,7 @@ public sealed class Picture
     /// </summary>
     sealed class Raster(int level, SKImage image, SKRectI inked) : IDisposable
     {
+        bool uploaded;
         bool hasMipmaps;
 
         public int Level => level;
@@ -318,14 +319,15 @@ public sealed class Picture
 
         SKImage Upload(SKCanvas canvas, bool mipmaps)
         {
-            bool wanted = !image.IsTextureBacked || (mipmaps && !hasMipmaps);
-            if (wanted && canvas.Context is GRContext gpu && image.ToTextureImage(gpu, mipmaps) is { } uploaded)
+            // Asked at every draw, so answered from a field rather than from Skia.
+            bool wanted = !uploaded || (mipmaps && !hasMipmaps);
+            if (wanted && canvas.Context is GRContext gpu && image.ToTextureImage(gpu, mipmaps) is { } copy)
             {
                 // The tiles shader holds the old image, and would keep it alive.
                 Tiles?.Dispose();
                 Tiles = null;
                 image.Dispose();
-                (image, hasMipmaps) = (uploaded, mipmaps);
+                (image, uploaded, hasMipmaps) = (copy, true, mipmaps);
             }
 
             return image;
