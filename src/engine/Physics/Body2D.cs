@@ -99,7 +99,7 @@ public sealed class Body2D : Body
 
         Native.BodyType = type;
         if (Vector2.Distance(Native.Position.FromSolver(), position) > Noise
-            || MathF.Abs(MathF.IEEERemainder(Native.Rotation - angle, MathF.Tau)) > Noise)
+            || MathF.Abs(Plane2D.Wrap(Native.Rotation - angle)) > Noise)
         {
             Native.SetTransform(position.ToSolver(), angle);
             Space2D.WakePartners(Native);
@@ -144,7 +144,7 @@ public sealed class Body2D : Body
             if (native.Awake || !IsSleeping)
             {
                 Position = native.Position.FromSolver();
-                Turn(MathF.IEEERemainder(native.Rotation - Plane2D.AngleOf(Node), MathF.Tau));
+                Turn(Plane2D.Wrap(native.Rotation - Plane2D.AngleOf(Node)));
             }
 
             (velocity, angularVelocity, IsSleeping) = (native.LinearVelocity.FromSolver(), native.AngularVelocity, !native.Awake);

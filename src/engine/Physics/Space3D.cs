@@ -34,7 +34,9 @@ sealed class Space3D : IBroadPhaseFilter
             return false;
         }
 
-        body.Position = position;
+        // Each of the library's setters re-files the body's shapes in its broad phase, so the position goes in unannounced and the
+        // orientation's setter files both at once.
+        body.Data.Position = position;
         body.Orientation = Quaternion.Normalize(rotation);
         return true;
     }
