@@ -11,13 +11,13 @@ static class Plane2D
 
     public static Vector2 PositionOf(Node node) => node.Position.AsVector2();
 
-    /// <summary>The bearing of the node's x axis in radians, anticlockwise; of its y axis if x points out of the plane.</summary>
     /// <summary>
     /// The same angle between -pi and pi. An angle already there is its own answer, exactly, and the division that finds the others
     /// is a slow one.
     /// </summary>
     public static float Wrap(float radians) => MathF.Abs(radians) <= MathF.PI ? radians : MathF.IEEERemainder(radians, MathF.Tau);
 
+    /// <summary>The bearing of the node's x axis in radians, anticlockwise; of its y axis if x points out of the plane.</summary>
     public static float AngleOf(Node node)
     {
         const float OutOfPlane = 0.99f;
