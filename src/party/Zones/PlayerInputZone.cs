@@ -123,6 +123,9 @@ public class PlayerInputZone : Component
     public void SetInputZoneType(InputZoneType type)
     {
         zoneType = type;
+
+        // A whole button hides the middle of its shadow, which need not be drawn; between two halves it shows.
+        shadowImage.Picture = type == InputZoneType.SingleTapButton ? "zone/shadow_round" : "zone/shadow";
         primaryButton.Node.Active = type == InputZoneType.SingleTapButton;
         leftButton?.Node.Active = type == InputZoneType.LeftRightButtons;
         rightButton?.Node.Active = type == InputZoneType.LeftRightButtons;
