@@ -19,6 +19,11 @@ internal sealed class Lettering : IDisposable
     const float UnderlineDrop = 0.13f;
     const float UnderlineWidth = 0.07f;
 
+    // A pooled pop-up goes back and forth between a few texts, so the images of the last ones are kept for when they come back.
+    const int ImagesKept = 2;
+    const float LargestKeptArea = 512 * 256;
+
+    Queue<Kept>? kept;
     List<PlacedPiece> pieces = [];
     Look look;
     SKRect bounds;
@@ -32,9 +37,7 @@ internal sealed class Lettering : IDisposable
     {
         if (placed != pieces || wanted != look)
         {
-            Dispose();
-            (pieces, look) = (placed, wanted);
-            bounds = Measure();
+            Change(placed, wanted);
         }
 
         float scale = Painting.ScaleOf(canvas, bounds);
@@ -57,6 +60,44 @@ internal sealed class Lettering : IDisposable
     }
 
     public void Dispose()
+    {
+        Forget();
+        while (kept?.TryDequeue(out Kept old) == true)
+        {
+            old.Image.Dispose();
+        }
+    }
+
+    void Change(List<PlacedPiece> placed, Look wanted)
+    {
+        if (image is not null && recording is null && image.Width * image.Height <= LargestKeptArea)
+        {
+            (kept ??= new Queue<Kept>(ImagesKept + 1)).Enqueue(new Kept(pieces, look, bounds, image, imageScale));
+            image = null;
+            if (kept.Count > ImagesKept)
+            {
+                kept.Dequeue().Image.Dispose();
+            }
+        }
+
+        Forget();
+        (pieces, look) = (placed, wanted);
+        for (int i = 0; i < (kept?.Count ?? 0); i++)
+        {
+            Kept old = kept!.Dequeue();
+            if (old.Pieces == placed && old.Look == wanted)
+            {
+                (bounds, image, imageScale) = (old.Bounds, old.Image, old.Scale);
+                return;
+            }
+
+            kept.Enqueue(old);
+        }
+
+        bounds = Measure();
+    }
+
+    void Forget()
     {
         image?.Dispose();
         recording?.Dispose();
@@ -185,6 +226,8 @@ internal sealed class Lettering : IDisposable
         canvas.DrawPicture(art, paint);
         canvas.Restore();
     }
+
+    readonly record struct Kept(List<PlacedPiece> Pieces, Look Look, SKRect Bounds, SKImage Image, float Scale);
 
     public readonly record struct Look(Color Fill, Color? Foot, Color Ink, float Outline, float Shadow);
 }
