@@ -70,7 +70,8 @@ public sealed class Mp4Movie : IDisposable
     byte[] ReadMovieBox()
     {
         Span<byte> header = stackalloc byte[BoxHeader];
-        for (long offset = 0; ; )
+        long offset = 0;
+        while (true)
         {
             Require(ReadAt(offset, header) == BoxHeader, "it is cut short or not an MP4 file");
             var size = Word(header, 0);
