@@ -43,6 +43,25 @@ public sealed class LocalisationTests : IDisposable
         Assert.Equal(["Jogar", "Jogar", "12"], labels.Select(label => label.Text));
     }
 
+    [Fact]
+    public void ALabelThatIsGivenATermWhileShownFollowsItFromThenOn()
+    {
+        Label counter = new Node("counter").Add(new Label("12"));
+        Localisation.Current = Localisation.Named("Portuguese (Brazil)")!;
+        counter.Term = "play";
+        Localisation.Current = Localisation.English;
+        Assert.Equal("Play", counter.Text);
+
+        counter.Node.Active = false;
+        counter.Node.Active = true;
+        Localisation.Current = Localisation.Named("Portuguese (Brazil)")!;
+        Assert.Equal("Jogar", counter.Text);
+
+        counter.Text = "13";
+        Localisation.Current = Localisation.English;
+        Assert.Equal("13", counter.Text);
+    }
+
     [Theory]
     [InlineData("tr", "iki ılık", "İKİ ILIK")]
     [InlineData("de", "viel Spaß <tap_icon> für", "VIEL SPASS <tap_icon> FÜR")]

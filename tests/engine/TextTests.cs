@@ -88,5 +88,31 @@ public sealed class TextTests : IDisposable
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
+    [Fact]
+    public void APooledLabelThatGoesBackToAnEarlierTextOrColourShowsWhatAFreshLabelShows()
+    {
+        Label pooled = LabelOf("");
+        (string Text, Color Colour)[] shown =
+            [("+1", new Color(0, 1, 0)), ("-1", new Color(1, 0, 0)), ("+1", new Color(0, 1, 0)), ("+1", new Color(1, 0, 0)), ("+10", new Color(0, 1, 0)),
+             ("-1", new Color(1, 0, 0)), ("+1", new Color(0, 1, 0))];
+        foreach ((string text, Color colour) in shown)
+        {
+            (pooled.Text, pooled.Color, pooled.OutlineColor, pooled.Outline) = (text, colour, colour, 4);
+            Label fresh = LabelOf(text);
+            (fresh.Color, fresh.OutlineColor, fresh.Outline) = (colour, colour, 4);
+            Assert.Equal(Pixels(fresh), Pixels(pooled));
+            Assert.Equal(fresh.ShownExtent, pooled.ShownExtent);
+        }
+
+        static SKColor[] Pixels(Label label)
+        {
+            using var bitmap = new SKBitmap(200, 100);
+            using var paper = new SKCanvas(bitmap);
+            paper.Translate(100, 50);
+            label.Paint(paper, label.Color);
+            return bitmap.Pixels;
+        }
+    }
+
     Label LabelOf(string text, float width = 0, float height = 0) => canvas.Box("text", 0, 0, width, height).Add(new Label(text));
 }

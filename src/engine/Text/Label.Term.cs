@@ -4,6 +4,9 @@ public sealed partial class Label
 {
     string? term;
     Language? translatedInto;
+    Action? localise;
+    bool shown;
+    bool listening;
 
     /// <summary>Raised before a translation is shown; a handler may rewrite <see cref="Translation"/>.</summary>
     public event Action? Localising;
@@ -18,6 +21,7 @@ public sealed partial class Label
         set
         {
             term = value;
+            Listen();
             Localise();
         }
     }
@@ -40,12 +44,39 @@ public sealed partial class Label
 
     protected override void OnEnable()
     {
-        Localisation.Changed += Localise;
+        shown = true;
+        Listen();
         if (translatedInto != Localisation.Current)
         {
             Localise();
         }
     }
 
-    protected override void OnDisable() => Localisation.Changed -= Localise;
+    protected override void OnDisable()
+    {
+        shown = false;
+        Listen();
+    }
+
+    /// <summary>
+    /// Only an enabled label that follows a term hears of a change of language. Counters and pop-ups that are switched on and off all
+    /// the time would otherwise copy the list of listeners at every switch.
+    /// </summary>
+    void Listen()
+    {
+        bool wanted = shown && term is not null;
+        if (wanted != listening)
+        {
+            listening = wanted;
+            localise ??= Localise;
+            if (wanted)
+            {
+                Localisation.Changed += localise;
+            }
+            else
+            {
+                Localisation.Changed -= localise;
+            }
+        }
+    }
 }

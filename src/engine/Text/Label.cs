@@ -23,6 +23,7 @@ public sealed partial class Label(string text = "") : Graphic
     bool? rightToLeft;
     Wording wording;
     static readonly PerRun<Dictionary<Wording, ShapedText>> recentlyShaped = new(() => []);
+    static readonly PerRun<Dictionary<Frame, (TextLayout Layout, List<PlacedPiece> Placed)>> recentlyLaidOut = new(() => []);
 
     ShapedText? shaped;
     Frame frame;
@@ -33,7 +34,11 @@ public sealed partial class Label(string text = "") : Graphic
     public string Text
     {
         get => text;
-        set => (text, term) = (value, null);
+        set
+        {
+            (text, term) = (value, null);
+            Listen();
+        }
     }
 
     /// <summary>The font size, in art units; the largest that <see cref="AutoSize"/> uses.</summary>
@@ -173,11 +178,32 @@ public sealed partial class Label(string text = "") : Graphic
         if (layout is null || now != frame)
         {
             frame = now;
-            layout = TextLayout.Largest(frame.Text, frame.MinSize, Size, Room, Wrap, LineSpacing);
-            placed = layout.Place(frame.Box, Align, VerticalAlign);
+            (layout, placed) = RecentLayout(now);
         }
 
         return layout;
+    }
+
+    /// <summary>
+    /// Pop-ups that come back with a text they showed before find it laid out already, and their lettering then knows it by the
+    /// same list of pieces. A frame holds the shaping, which holds the text, its size and its language's capitals.
+    /// </summary>
+    (TextLayout, List<PlacedPiece>) RecentLayout(Frame wanted)
+    {
+        const int MostKept = 256;
+        var kept = recentlyLaidOut.Value;
+        if (!kept.TryGetValue(wanted, out var laidOut))
+        {
+            if (kept.Count >= MostKept)
+            {
+                kept.Clear();
+            }
+
+            var made = TextLayout.Largest(wanted.Text, wanted.MinSize, Size, Room, Wrap, LineSpacing);
+            kept[wanted] = laidOut = (made, made.Place(wanted.Box, Align, VerticalAlign));
+        }
+
+        return laidOut;
     }
 
     /// <summary>Everything that shaping depends on.</summary>

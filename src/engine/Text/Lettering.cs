@@ -19,7 +19,13 @@ internal sealed class Lettering : IDisposable
     const float UnderlineDrop = 0.13f;
     const float UnderlineWidth = 0.07f;
 
+    // A pooled pop-up goes back and forth between a few texts, so the images of the last ones are kept for when they come back.
+    const int ImagesKept = 2;
+    const float LargestKeptArea = 512 * 256;
+
+    Queue<Kept>? kept;
     List<PlacedPiece> pieces = [];
+    List<SKTextBlob?>? blobs;
     Look look;
     SKRect bounds;
     SKImage? image;
@@ -32,9 +38,7 @@ internal sealed class Lettering : IDisposable
     {
         if (placed != pieces || wanted != look)
         {
-            Dispose();
-            (pieces, look) = (placed, wanted);
-            bounds = Measure();
+            Change(placed, wanted);
         }
 
         float scale = Painting.ScaleOf(canvas, bounds);
@@ -58,9 +62,48 @@ internal sealed class Lettering : IDisposable
 
     public void Dispose()
     {
+        Forget();
+        while (kept?.TryDequeue(out Kept old) == true)
+        {
+            old.Image.Dispose();
+        }
+    }
+
+    void Change(List<PlacedPiece> placed, Look wanted)
+    {
+        if (image is not null && recording is null && image.Width * image.Height <= LargestKeptArea)
+        {
+            (kept ??= new Queue<Kept>(ImagesKept + 1)).Enqueue(new Kept(pieces, look, bounds, image, imageScale));
+            image = null;
+            if (kept.Count > ImagesKept)
+            {
+                kept.Dequeue().Image.Dispose();
+            }
+        }
+
+        Forget();
+        (pieces, look) = (placed, wanted);
+        for (int i = 0; i < (kept?.Count ?? 0); i++)
+        {
+            Kept old = kept!.Dequeue();
+            if (old.Pieces == placed && old.Look == wanted)
+            {
+                (bounds, image, imageScale) = (old.Bounds, old.Image, old.Scale);
+                return;
+            }
+
+            kept.Enqueue(old);
+        }
+
+        bounds = Measure();
+    }
+
+    void Forget()
+    {
         image?.Dispose();
         recording?.Dispose();
-        (image, recording) = (null, null);
+        blobs?.ForEach(blob => blob?.Dispose());
+        (image, recording, blobs) = (null, null, null);
     }
 
     SKRect Measure()
@@ -120,17 +163,24 @@ internal sealed class Lettering : IDisposable
         paint.StrokeWidth = 2 * look.Outline;
         if (look.Shadow > 0)
         {
-            pieces.ForEach(place => DrawGlyphs(canvas, place with { Baseline = place.Baseline + look.Shadow }, paint));
+            for (int i = 0; i < pieces.Count; i++)
+            {
+                DrawGlyphs(canvas, pieces[i], BlobOf(i), look.Shadow, paint);
+            }
         }
 
         if (look.Outline > 0)
         {
-            pieces.ForEach(place => DrawGlyphs(canvas, place, paint));
+            for (int i = 0; i < pieces.Count; i++)
+            {
+                DrawGlyphs(canvas, pieces[i], BlobOf(i), 0, paint);
+            }
         }
 
         paint.Style = SKPaintStyle.Fill;
-        foreach (PlacedPiece place in pieces)
+        for (int i = 0; i < pieces.Count; i++)
         {
+            PlacedPiece place = pieces[i];
             SpanStyle style = place.Piece.Style;
             if (style.Sprite is not null)
             {
@@ -144,28 +194,59 @@ internal sealed class Lettering : IDisposable
                 : null;
             paint.Color = style.Color ?? look.Fill.ToSkia();
             paint.Shader = gradient;
-            DrawGlyphs(canvas, place, paint);
+            DrawGlyphs(canvas, place, BlobOf(i), 0, paint);
         }
     }
 
-    static void DrawGlyphs(SKCanvas canvas, PlacedPiece place, SKPaint paint)
+    /// <summary>The glyphs of one piece, made once for its shadow, outline and fill, and for every size that the text is drawn at.</summary>
+    SKTextBlob? BlobOf(int index)
+    {
+        if (blobs is null)
+        {
+            blobs = new List<SKTextBlob?>(pieces.Count);
+            using var builder = new SKTextBlobBuilder();
+            foreach (PlacedPiece place in pieces)
+            {
+                blobs.Add(Build(builder, place));
+            }
+        }
+
+        return blobs[index];
+    }
+
+    static SKTextBlob? Build(SKTextBlobBuilder builder, PlacedPiece place)
     {
         TextPiece piece = place.Piece;
-        float size = place.FontSize;
         if (piece.Glyphs.Length == 0)
+        {
+            return null;
+        }
+
+        float size = place.FontSize;
+        using SKFont font = piece.Typeface.AtSize(size);
+        var run = builder.AllocateRawPositionedRun(font, piece.Glyphs.Length);
+        piece.Glyphs.CopyTo(run.Glyphs);
+        for (int i = 0; i < piece.Positions.Length; i++)
+        {
+            run.Positions[i] = new SKPoint(piece.Positions[i].X * size, piece.Positions[i].Y * size);
+        }
+
+        return builder.Build();
+    }
+
+    static void DrawGlyphs(SKCanvas canvas, PlacedPiece place, SKTextBlob? blob, float drop, SKPaint paint)
+    {
+        if (blob is null)
         {
             return;
         }
 
-        using SKFont font = piece.Typeface.AtSize(size);
-        using var builder = new SKTextBlobBuilder();
-        builder.AddPositionedRun(piece.Glyphs, font, Array.ConvertAll(piece.Positions, at => new SKPoint(at.X * size, at.Y * size)));
-        using SKTextBlob? blob = builder.Build();
-        canvas.DrawText(blob, place.X, place.Baseline, paint);
-        if (piece.Style.Underline)
+        canvas.DrawText(blob, place.X, place.Baseline + drop, paint);
+        if (place.Piece.Style.Underline)
         {
             // Half a unit longer, so that no seam shows between a word's line and the next gap's.
-            canvas.DrawRect(place.X, place.Baseline + UnderlineDrop * size, place.Width + 0.5f, UnderlineWidth * size, paint);
+            float size = place.FontSize;
+            canvas.DrawRect(place.X, place.Baseline + drop + UnderlineDrop * size, place.Width + 0.5f, UnderlineWidth * size, paint);
         }
     }
 
@@ -185,6 +266,8 @@ internal sealed class Lettering : IDisposable
         canvas.DrawPicture(art, paint);
         canvas.Restore();
     }
+
+    readonly record struct Kept(List<PlacedPiece> Pieces, Look Look, SKRect Bounds, SKImage Image, float Scale);
 
     public readonly record struct Look(Color Fill, Color? Foot, Color Ink, float Outline, float Shadow);
 }

@@ -38,7 +38,7 @@ public sealed class VideoPlayer : Graphic
         Close();
         try
         {
-            movie = new Mp4Movie(File.ReadAllBytes(Source));
+            movie = new Mp4Movie(Source);
             openedSource = Source;
         }
         catch (Exception fault) when (fault is IOException or InvalidDataException or UnauthorizedAccessException or ArgumentException)
@@ -132,6 +132,7 @@ public sealed class VideoPlayer : Graphic
     void Close()
     {
         picture?.Dispose();
+        movie?.Dispose();
         (movie, picture, pictureIndex, elapsed, IsPlaying, hasWarnedOfFrame) = (null, null, -1, 0, false, false);
     }
 }
