@@ -22,8 +22,8 @@ public sealed partial class Label(string text = "") : Graphic
     string text = text;
     bool? rightToLeft;
     Wording wording;
-    static readonly PerRun<Dictionary<Wording, ShapedText>> recentlyShaped = new(() => []);
-    static readonly PerRun<Dictionary<Frame, (TextLayout Layout, List<PlacedPiece> Placed)>> recentlyLaidOut = new(() => []);
+    static readonly PerRun<RecentlyMade<Wording, ShapedText>> recentlyShaped = new(() => new());
+    static readonly PerRun<RecentlyMade<Frame, (TextLayout Layout, List<PlacedPiece> Placed)>> recentlyLaidOut = new(() => new());
 
     ShapedText? shaped;
     Frame frame;
@@ -156,20 +156,14 @@ public sealed partial class Label(string text = "") : Graphic
     /// <summary>Counters and pooled pop-ups show the same few texts over and over, so recent shapings are shared rather than made again.</summary>
     static ShapedText Recent(Wording wording)
     {
-        const int MostKept = 256;
-        Dictionary<Wording, ShapedText> kept = recentlyShaped.Value;
-        if (!kept.TryGetValue(wording, out ShapedText? shaped))
+        RecentlyMade<Wording, ShapedText> kept = recentlyShaped.Value;
+        if (kept.TryGet(wording, out ShapedText shaped))
         {
-            if (kept.Count >= MostKept)
-            {
-                kept.Clear();
-            }
-
-            string shown = wording.Capitals?.ToUpper(wording.Text) ?? wording.Text;
-            kept[wording] = shaped = new ShapedText(new RichText(shown, wording.Size), wording.Weight, wording.RightToLeft);
+            return shaped;
         }
 
-        return shaped;
+        string shown = wording.Capitals?.ToUpper(wording.Text) ?? wording.Text;
+        return kept.Keep(wording, new ShapedText(new RichText(shown, wording.Size), wording.Weight, wording.RightToLeft));
     }
 
     TextLayout Layout()
@@ -190,20 +184,14 @@ public sealed partial class Label(string text = "") : Graphic
     /// </summary>
     (TextLayout, List<PlacedPiece>) RecentLayout(Frame wanted)
     {
-        const int MostKept = 256;
         var kept = recentlyLaidOut.Value;
-        if (!kept.TryGetValue(wanted, out var laidOut))
+        if (kept.TryGet(wanted, out var laidOut))
         {
-            if (kept.Count >= MostKept)
-            {
-                kept.Clear();
-            }
-
-            var made = TextLayout.Largest(wanted.Text, wanted.MinSize, Size, Room, Wrap, LineSpacing);
-            kept[wanted] = laidOut = (made, made.Place(wanted.Box, Align, VerticalAlign));
+            return laidOut;
         }
 
-        return laidOut;
+        var made = TextLayout.Largest(wanted.Text, wanted.MinSize, Size, Room, wanted.Wrap, wanted.Spacing);
+        return kept.Keep(wanted, (made, made.Place(wanted.Box, wanted.Align, wanted.Vertical)));
     }
 
     /// <summary>Everything that shaping depends on.</summary>
