@@ -14,8 +14,8 @@ sealed unsafe class OpenGlSurface : IWindowSurface
     const long TextureBudgetBytes = 256 << 20;
 
     /// <summary>Skia keeps every texture it has finished with until that budget is full, unless it is told to let them go.</summary>
-    const int FramesBetweenPurges = 60;
-    const int UnusedMs = 2_000;
+    const int FramesBetweenPurges = 20;
+    const int UnusedMs = 300;
 
     readonly SDL_Window* window;
     readonly SDL_GLContextState* context;

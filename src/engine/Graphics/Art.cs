@@ -71,13 +71,17 @@ public static class Art
         }
     }
 
+    /// <summary>Called every half a second or so, so it walks the pictures without making an enumerator for each bundle.</summary>
     internal static void DropUnusedImages()
     {
         for (int i = 0; i < Content.Bundles.Count; i++)
         {
-            foreach (Picture picture in Content.Bundles[i].Pictures.Values)
+            if (Content.Bundles[i].Pictures is Dictionary<string, Picture> pictures)
             {
-                picture.DropUnusedImages();
+                foreach (Picture picture in pictures.Values)
+                {
+                    picture.DropUnusedImages();
+                }
             }
         }
     }

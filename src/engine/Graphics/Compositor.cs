@@ -5,7 +5,7 @@ namespace Jamboreo.Engine;
 /// <summary>Draws a frame: canvases of negative order, the cameras by depth, then the other canvases.</summary>
 sealed class Compositor
 {
-    const int FramesBetweenSweeps = 300;
+    const int FramesBetweenSweeps = 30;
 
     static readonly PerRun<Compositor> current = new(() => new Compositor());
 

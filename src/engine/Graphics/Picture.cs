@@ -16,7 +16,7 @@ public sealed class Picture
     const float LargestSide = 4096;
     const float LargestArea = 2560 * 1440;
     const float PreparedArea = 1024 * 1024;
-    const int FramesKeptUnused = 180;
+    const int FramesKeptUnused = 60;
 
     /// <summary>An image drawn smaller than this shimmers without mipmaps.</summary>
     const float MostShrunk = 0.33f;
