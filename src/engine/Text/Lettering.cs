@@ -29,6 +29,7 @@ internal sealed class Lettering : IDisposable
     Look look;
     SKRect bounds;
     SKImage? image;
+    bool imageOnTexture;
     SKPicture? recording;
     float imageScale;
     float restingScale;
@@ -55,7 +56,7 @@ internal sealed class Lettering : IDisposable
             return;
         }
 
-        SKImage shown = ImageFor(MathF.Min(scale, most), MathF.Min(1, most));
+        SKImage shown = OnTextureOf(canvas, ImageFor(MathF.Min(scale, most), MathF.Min(1, most)));
         var box = SKRect.Create(bounds.Left, bounds.Top, shown.Width / imageScale, shown.Height / imageScale);
         canvas.DrawImage(shown, box, Painting.Smooth, Painting.Tinted(tint));
     }
@@ -88,7 +89,7 @@ internal sealed class Lettering : IDisposable
             Kept old = kept!.Dequeue();
             if (old.Pieces == placed && old.Look == wanted)
             {
-                (bounds, image, imageScale) = (old.Bounds, old.Image, old.Scale);
+                (bounds, image, imageScale, imageOnTexture) = (old.Bounds, old.Image, old.Scale, old.Image.IsTextureBacked);
                 return;
             }
 
@@ -103,7 +104,7 @@ internal sealed class Lettering : IDisposable
         image?.Dispose();
         recording?.Dispose();
         blobs?.ForEach(blob => blob?.Dispose());
-        (image, recording, blobs) = (null, null, null);
+        (image, imageOnTexture, recording, blobs) = (null, false, null, null);
     }
 
     SKRect Measure()
@@ -146,7 +147,23 @@ internal sealed class Lettering : IDisposable
         surface.Canvas.Translate(-bounds.Left, -bounds.Top);
         Draw(surface.Canvas);
         image?.Dispose();
-        (image, imageScale) = (surface.Snapshot(), scale);
+        (image, imageScale, imageOnTexture) = (surface.Snapshot(), scale, false);
+    }
+
+    /// <summary>
+    /// The image as a texture of the canvas's renderer, and from then on only that copy. Drawn as it was made, it would be uploaded by
+    /// Skia, which keeps the texture in its cache beside the image in the processor's memory.
+    /// </summary>
+    SKImage OnTextureOf(SKCanvas canvas, SKImage made)
+    {
+        if (!imageOnTexture && canvas.Context is GRContext gpu && made.ToTextureImage(gpu) is { } copy)
+        {
+            made.Dispose();
+            (image, imageOnTexture) = (copy, true);
+            return copy;
+        }
+
+        return made;
     }
 
     SKPicture Record()
