@@ -34,6 +34,7 @@ public sealed unsafe class WindowHost : IHost, IDisposable
         (keyboard, pointers) = (new Keyboard(window), new Pointers(window));
 
         Runtime.Start(this, options.Seed, options.Scenes);
+        Scenes.SceneLoaded += _ => Allocator.GiveBack();
         Display.FullScreenRequested += () => window.IsFullScreen = true;
         speakers = new Speakers();
         Accelerometer.Open();

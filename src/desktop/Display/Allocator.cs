@@ -17,6 +17,8 @@ static partial class Allocator
     /// <summary>The heaps that all threads share out; the main thread and the loaders keep theirs apart from the shading threads.</summary>
     const int Heaps = 2;
 
+    static bool tuned;
+
     /// <summary>Must run before the window and its renderer start their threads.</summary>
     public static void Tune()
     {
@@ -26,6 +28,7 @@ static partial class Allocator
             {
                 _ = mallopt(ArenaMax, Heaps);
                 _ = mallopt(MmapThreshold, OwnMappingBytes);
+                tuned = true;
             }
             catch (Exception fault) when (fault is EntryPointNotFoundException or DllNotFoundException)
             {
@@ -34,6 +37,21 @@ static partial class Allocator
         }
     }
 
+    /// <summary>
+    /// Hands the pages of freed blocks back to the system. The blocks of a scene that has just gone lie scattered among those still in use,
+    /// where glibc would keep them until the heap's top is free; the next scene's images would then come on top of them.
+    /// </summary>
+    public static void GiveBack()
+    {
+        if (tuned)
+        {
+            _ = malloc_trim(0);
+        }
+    }
+
     [LibraryImport("libc")]
     private static partial int mallopt(int parameter, int value);
+
+    [LibraryImport("libc")]
+    private static partial int malloc_trim(nuint keep);
 }
