@@ -19,7 +19,10 @@ public sealed class Bundle
     public IReadOnlyDictionary<string, string> Files { get; }
 
     /// <summary>Every picture of the bundle, by id.</summary>
-    public IReadOnlyDictionary<string, Picture> Pictures => field ??= ArtFile.ReadAll(this);
+    public IReadOnlyDictionary<string, Picture> Pictures => PictureTable;
+
+    /// <summary>The same pictures, for walks that run often and must not box an enumerator.</summary>
+    internal Dictionary<string, Picture> PictureTable => field ??= ArtFile.ReadAll(this);
 
     public static Bundle At(string folder) => known.TryGetValue(folder, out Bundle? bundle) ? bundle : known[folder] = new Bundle(folder);
 }

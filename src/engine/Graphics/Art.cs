@@ -71,17 +71,14 @@ public static class Art
         }
     }
 
-    /// <summary>Called every half a second or so, so it walks the pictures without making an enumerator for each bundle.</summary>
+    /// <summary>Called every half a second or so.</summary>
     internal static void DropUnusedImages()
     {
         for (int i = 0; i < Content.Bundles.Count; i++)
         {
-            if (Content.Bundles[i].Pictures is Dictionary<string, Picture> pictures)
+            foreach (Picture picture in Content.Bundles[i].PictureTable.Values)
             {
-                foreach (Picture picture in pictures.Values)
-                {
-                    picture.DropUnusedImages();
-                }
+                picture.DropUnusedImages();
             }
         }
     }

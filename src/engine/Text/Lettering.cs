@@ -56,7 +56,7 @@ internal sealed class Lettering : IDisposable
             return;
         }
 
-        SKImage shown = OnTextureOf(canvas, ImageFor(MathF.Min(scale, most), MathF.Min(1, most)));
+        SKImage shown = ImageFor(canvas, MathF.Min(scale, most), MathF.Min(1, most));
         var box = SKRect.Create(bounds.Left, bounds.Top, shown.Width / imageScale, shown.Height / imageScale);
         canvas.DrawImage(shown, box, Painting.Smooth, Painting.Tinted(tint));
     }
@@ -122,7 +122,7 @@ internal sealed class Lettering : IDisposable
 
     /// <param name="scale">Pixels a unit, now.</param>
     /// <param name="likelyScale">What a text that is popping in from nothing will probably grow to.</param>
-    SKImage ImageFor(float scale, float likelyScale)
+    SKImage ImageFor(SKCanvas canvas, float scale, float likelyScale)
     {
         bool resting = MathF.Abs(scale / restingScale - 1) < SameScale;
         restingPaints = resting ? restingPaints + 1 : 0;
@@ -136,7 +136,7 @@ internal sealed class Lettering : IDisposable
             Rasterise(MathF.Max(scale, likelyScale));
         }
 
-        return image!;
+        return OnTextureOf(canvas);
     }
 
     void Rasterise(float scale)
@@ -154,16 +154,15 @@ internal sealed class Lettering : IDisposable
     /// The image as a texture of the canvas's renderer, and from then on only that copy. Drawn as it was made, it would be uploaded by
     /// Skia, which keeps the texture in its cache beside the image in the processor's memory.
     /// </summary>
-    SKImage OnTextureOf(SKCanvas canvas, SKImage made)
+    SKImage OnTextureOf(SKCanvas canvas)
     {
-        if (!imageOnTexture && canvas.Context is GRContext gpu && made.ToTextureImage(gpu) is { } copy)
+        if (!imageOnTexture && canvas.Context is GRContext gpu && image!.ToTextureImage(gpu) is { } copy)
         {
-            made.Dispose();
+            image.Dispose();
             (image, imageOnTexture) = (copy, true);
-            return copy;
         }
 
-        return made;
+        return image!;
     }
 
     SKPicture Record()
