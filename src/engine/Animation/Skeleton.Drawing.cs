@@ -24,6 +24,9 @@ public sealed partial class Skeleton
     /// <summary>Switches a slot off or on again.</summary>
     public Skeleton Show(string slot, bool shown) => Set(hidden, slot, !shown);
 
+    /// <summary>Its rim and its fading layer empty the batch themselves.</summary>
+    internal override bool DrawsOnlyPictures => true;
+
     public override void Paint(SKCanvas canvas, Color tint)
     {
         // A figure faded out, such as one the camera passes through, would still have its images made at the size it is not seen at.
@@ -34,7 +37,13 @@ public sealed partial class Skeleton
 
         EnsurePosed();
         int saved = canvas.SaveCount;
-        if (tint.A < 1)
+        bool layered = tint.A < 1;
+        if (layered || Highlighted)
+        {
+            Batch.Current.Flush();
+        }
+
+        if (layered)
         {
             // Faded as a whole, or the limbs would show through the body.
             canvas.SaveLayer(Extent(), Painting.Tinted(Color.White with { A = tint.A }));
@@ -54,6 +63,11 @@ public sealed partial class Skeleton
                 picture.Draw(canvas, tint with { A = poser.Alphas[rig.Slots[slot].Bone] });
                 canvas.Restore();
             }
+        }
+
+        if (layered)
+        {
+            Batch.Current.Flush();
         }
 
         canvas.RestoreToCount(saved);

@@ -30,6 +30,7 @@ sealed class Compositor
         }
 
         PixelsPerUnit = box.Height / Screen.Height;
+        Atlas.Current.Settle(canvas);
         Collect();
         int saved = canvas.Save();
         canvas.Translate(MathF.Round(box.X), MathF.Round(box.Y));
@@ -123,9 +124,11 @@ sealed class Compositor
 
         renderers.Sort();
         view.Begin(canvas, camera, area);
+        Batch batch = Batch.Current;
         foreach (Entry entry in renderers)
         {
             int before = canvas.SaveCount;
+            batch.Expect(entry.Renderer.DrawsOnlyPictures);
             try
             {
                 entry.Renderer.Render(view);
@@ -136,6 +139,7 @@ sealed class Compositor
             }
         }
 
+        batch.Expect(false);
         canvas.RestoreToCount(saved);
     }
 
@@ -148,6 +152,7 @@ sealed class Compositor
                 int saved = canvas.Save();
                 canvas.Translate(Screen.Width / 2, Screen.Height / 2);
                 ((Canvas)entry.Renderer).Paint(canvas, entry.Renderer.Color);
+                Batch.Current.Expect(false);
                 canvas.RestoreToCount(saved);
             }
         }

@@ -104,6 +104,8 @@ public sealed class Particles(params Picture[] pictures) : Graphic
         }
     }
 
+    internal override bool DrawsOnlyPictures => true;
+
     public override void Paint(SKCanvas canvas, Color tint)
     {
         foreach (Particle particle in alive)

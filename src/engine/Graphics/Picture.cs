@@ -29,6 +29,7 @@ public sealed class Picture
     SKPicture? vector;
     bool parsed;
     Lazy<Raster>? coming;
+    bool keepsOwnImages;
 
     internal Picture(string id, SKRect bounds, Func<string>? source) => (Id, Bounds, this.source) = (id, bounds, source);
 
@@ -95,16 +96,27 @@ public sealed class Picture
         Raster raster = RasterAt(Painting.ScaleOf(canvas, box) * stretch);
 
         // A clear pixel costs as much to draw as any other, so the empty margins are left out.
-        SKImage image = raster.ImageFor(canvas);
-        (SKRect inked, float across, float down) = (raster.Inked, box.Width / image.Width, box.Height / image.Height);
+        (SKRect inked, float across, float down) = (raster.Inked, box.Width / raster.Width, box.Height / raster.Height);
         var part = SKRect.Create(box.Left + inked.Left * across, box.Top + inked.Top * down, inked.Width * across, inked.Height * down);
-        canvas.DrawImage(image, inked, part, Painting.Smooth, Painting.Tinted(tint, additive));
+        if (raster.TryGetCopy(out SKImage page, out SKShader shader, out SKRect spot))
+        {
+            Batch.Current.Draw(canvas, page, shader, spot, part, tint, additive);
+            return;
+        }
+
+        if (raster.IsSharable && !keepsOwnImages && canvas.Context is not null)
+        {
+            Atlas.Current.Ask(raster);
+        }
+
+        SKImage image = raster.ImageFor(canvas);
+        Batch.Current.Draw(canvas, image, raster.ShaderFor(image), inked, part, tint, additive);
     }
 
     /// <summary>Repeats the picture over a box, from the box's upper left corner moved by <paramref name="shift"/>.</summary>
     public void DrawTiled(SKCanvas canvas, SKRect box, SKPoint shift, Color tint, bool additive = false)
     {
-        Raster raster = RasterAt(Painting.ScaleOf(canvas, box));
+        Raster raster = OwnRasterAt(Painting.ScaleOf(canvas, box));
 
         // Mipmaps double the cost of a pixel on a software renderer, so only a ground that runs into the distance gets them.
         SKImage image = raster.ImageFor(canvas);
@@ -119,7 +131,7 @@ public sealed class Picture
     }
 
     /// <summary>An image of the whole picture with about this many pixels a unit, for this canvas. Use it within the frame; the picture owns it.</summary>
-    public SKImage ImageAt(float scale, SKCanvas canvas) => RasterAt(scale).ImageFor(canvas);
+    public SKImage ImageAt(float scale, SKCanvas canvas) => OwnRasterAt(scale).ImageFor(canvas);
 
     /// <summary>Starts on the image most likely to be needed, off the main thread.</summary>
     internal void Prepare()
@@ -160,8 +172,24 @@ public sealed class Picture
         }
     }
 
+    /// <summary>For drawing that needs an image of the picture's own: from then on its images stay out of the atlas.</summary>
+    Raster OwnRasterAt(float scale)
+    {
+        keepsOwnImages = true;
+        rasters.RemoveAll(raster => raster.IsLodged && Discard(raster));
+        return RasterAt(scale);
+    }
+
+    static bool Discard(Raster raster)
+    {
+        raster.Dispose();
+        return true;
+    }
+
     Raster RasterAt(float scale)
     {
+        // A raster whose copy was lost with its page, when the graphics context went, is made again.
+        rasters.RemoveAll(raster => raster.IsLost && Discard(raster));
         if (coming is not null && (coming.IsValueCreated || rasters.Count == 0))
         {
             rasters.Add(coming.Value);
@@ -305,35 +333,31 @@ public sealed class Picture
     /// An image made on the processor, which goes to the graphics memory the first time a graphics canvas draws it. Skia would keep both
     /// copies, so from then on only the uploaded one is kept; one that a receding ground needs with its smaller copies is kept with them.
     /// </summary>
-    sealed class Raster(int level, SKImage image, SKRectI inked) : IDisposable
+    sealed class Raster(int level, SKImage image, SKRectI inked) : Atlas.Tenant, IDisposable
     {
+        SKImage? image = image;
+        SKShader? shader;
         bool uploaded;
         bool hasMipmaps;
 
+        /// <summary>Whether a copy in the atlas can stand in for the image.</summary>
+        public bool IsSharable { get; } = Atlas.Takes(inked);
+
+        /// <summary>Its copy in a page of the atlas is all it has.</summary>
+        public bool IsLodged => image is null;
+
+        /// <summary>It has neither an image nor a copy: its page went with the graphics context.</summary>
+        public bool IsLost => image is null && !TryGetCopy(out _, out _, out _);
+
         public int Level => level;
 
-        public SKImage ImageFor(SKCanvas canvas) => Upload(canvas, false);
+        public int Width { get; } = image.Width;
 
-        /// <summary>The image with its smaller copies, for a ground that runs into the distance. Its first use replaces the image.</summary>
-        public SKImage MipmappedFor(SKCanvas canvas) => Upload(canvas, true);
+        public int Height { get; } = image.Height;
 
-        SKImage Upload(SKCanvas canvas, bool mipmaps)
-        {
-            // Asked at every draw, so answered from a field rather than from Skia.
-            bool wanted = !uploaded || (mipmaps && !hasMipmaps);
-            if (wanted && canvas.Context is GRContext gpu && image.ToTextureImage(gpu, mipmaps) is { } copy)
-            {
-                // The tiles shader holds the old image, and would keep it alive.
-                Tiles?.Dispose();
-                Tiles = null;
-                image.Dispose();
-                (image, uploaded, hasMipmaps) = (copy, true, mipmaps);
-            }
+        protected internal override SKImage? Image => IsGone ? null : image;
 
-            return image;
-        }
-
-        public SKRectI Inked => inked;
+        protected internal override SKRectI Inked => inked;
 
         public SKShader? Tiles { get; set; }
 
@@ -341,11 +365,51 @@ public sealed class Picture
 
         public int LastFrame { get; set; }
 
-        public void Dispose()
+        /// <summary>Its own image; not to be asked of one that is lodged in the atlas.</summary>
+        public SKImage ImageFor(SKCanvas canvas) => Upload(canvas, false);
+
+        /// <summary>The image with its smaller copies, for a ground that runs into the distance. Its first use replaces the image.</summary>
+        public SKImage MipmappedFor(SKCanvas canvas) => Upload(canvas, true);
+
+        public SKShader ShaderFor(SKImage drawn)
+        {
+            if (shader is null)
+            {
+                shader = drawn.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, Painting.Smooth);
+            }
+
+            return shader;
+        }
+
+        SKImage Upload(SKCanvas canvas, bool mipmaps)
+        {
+            // Asked at every draw, so answered from a field rather than from Skia.
+            bool wanted = !uploaded || (mipmaps && !hasMipmaps);
+            if (wanted && canvas.Context is GRContext gpu && image!.ToTextureImage(gpu, mipmaps) is { } copy)
+            {
+                // The shaders hold the old image, and would keep it alive.
+                ForgetImage();
+                (image, uploaded, hasMipmaps) = (copy, true, mipmaps);
+            }
+
+            return image!;
+        }
+
+        protected internal override void MovedIn() => ForgetImage();
+
+        void ForgetImage()
         {
             Tiles?.Dispose();
+            shader?.Dispose();
+            image?.Dispose();
+            (Tiles, shader, image) = (null, null, null);
+        }
+
+        public void Dispose()
+        {
+            Leave();
             FarTiles?.Dispose();
-            image.Dispose();
+            ForgetImage();
         }
     }
 }

@@ -21,6 +21,12 @@ public abstract class Renderer : Component
     /// <summary>Ignores the camera's light: lamps, glows, scores.</summary>
     public bool Unlit { get; set; }
 
+    /// <summary>
+    /// True if all it draws goes through <see cref="Picture.Draw(SkiaSharp.SKCanvas, Color, bool)"/>, so that runs of pictures can be gathered
+    /// into one call. A renderer that also draws otherwise, or changes the clip or a layer, empties <see cref="Batch"/> first.
+    /// </summary>
+    internal virtual bool DrawsOnlyPictures => false;
+
     /// <summary>True if this draws everything below its node itself.</summary>
     internal virtual bool DrawsSubtree => false;
 

@@ -19,6 +19,8 @@ public sealed class Sprite(Picture? picture = null) : Graphic
     /// <summary>Draws the vectors every frame in place of an image: for a ground of a few plain shapes, too large for any image.</summary>
     public bool AsVector { get; set; }
 
+    internal override bool DrawsOnlyPictures => TiledSize is null && !AsVector;
+
     public override SKRect? Bounds
     {
         get

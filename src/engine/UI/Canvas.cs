@@ -47,7 +47,11 @@ public sealed class Canvas : Graphic
 
         for (int i = 0; i < components.Count; i++)
         {
-            (components[i].IsLive ? components[i] as IPaintEffect : null)?.BeforePaint(canvas);
+            if (components[i] is { IsLive: true } and IPaintEffect effect)
+            {
+                Batch.Current.Expect(false);
+                effect.BeforePaint(canvas);
+            }
         }
 
         for (int i = 0; i < components.Count; i++)
@@ -65,7 +69,11 @@ public sealed class Canvas : Graphic
 
         for (int i = components.Count - 1; i >= 0; i--)
         {
-            (components[i].IsLive ? components[i] as IPaintEffect : null)?.AfterPaint(canvas);
+            if (components[i] is { IsLive: true } and IPaintEffect effect)
+            {
+                Batch.Current.Expect(false);
+                effect.AfterPaint(canvas);
+            }
         }
     }
 
@@ -73,6 +81,7 @@ public sealed class Canvas : Graphic
     {
         try
         {
+            Batch.Current.Expect(graphic.DrawsOnlyPictures);
             graphic.Paint(canvas, tint * graphic.Color);
         }
         catch (Exception fault) when (Runtime.Survives(fault, graphic.Node))

@@ -34,6 +34,8 @@ public sealed class Image(Picture? picture = null) : Graphic
     /// <summary>How much of the picture shows, 0 to 1.</summary>
     public float FillAmount { get; set; } = 1;
 
+    internal override bool DrawsOnlyPictures => Picture is not null && !Tiled && Slice <= 0 && FillAmount >= 1;
+
     public override SKRect? Bounds => Area;
 
     SKRect Area => Box is { Width: 0, Height: 0 } && Picture is not null ? Picture.Bounds
