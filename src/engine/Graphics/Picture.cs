@@ -18,6 +18,12 @@ public sealed class Picture
     const float PreparedArea = 1024 * 1024;
     const int FramesKeptUnused = 60;
 
+    /// <summary>
+    /// A picture is moved into the atlas only once it has been drawn at one size for this long, so that the sizes a moving camera passes
+    /// through are not copied; each copy makes the next frame wait for the pages to be free.
+    /// </summary>
+    const int FramesBeforeSharing = 60;
+
     /// <summary>An image drawn smaller than this shimmers without mipmaps.</summary>
     const float MostShrunk = 0.33f;
 
@@ -104,7 +110,7 @@ public sealed class Picture
             return;
         }
 
-        if (raster.IsSharable && !keepsOwnImages && canvas.Context is not null)
+        if (raster.IsSharable && !keepsOwnImages && Time.Frame - raster.FirstFrame >= FramesBeforeSharing && canvas.Context is not null)
         {
             Atlas.Current.Ask(raster);
         }
@@ -364,6 +370,8 @@ public sealed class Picture
         public SKShader? FarTiles { get; set; }
 
         public int LastFrame { get; set; }
+
+        public int FirstFrame { get; } = Time.Frame;
 
         /// <summary>Its own image; not to be asked of one that is lodged in the atlas.</summary>
         public SKImage ImageFor(SKCanvas canvas) => Upload(canvas, false);
