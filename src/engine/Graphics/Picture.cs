@@ -99,7 +99,15 @@ public sealed class Picture
         }
 
         float stretch = MathF.Max(box.Width / Bounds.Width, box.Height / Bounds.Height);
-        Raster raster = RasterAt(Painting.ScaleOf(canvas, box) * stretch);
+        float scale = Painting.ScaleOf(canvas, box) * stretch;
+        Raster raster = RasterAt(scale);
+        if (raster.IsLost)
+        {
+            // Its copy went with its page when the graphics context did, so it is made again.
+            rasters.Remove(raster);
+            raster.Dispose();
+            raster = RasterAt(scale);
+        }
 
         // A clear pixel costs as much to draw as any other, so the empty margins are left out.
         (SKRect inked, float across, float down) = (raster.Inked, box.Width / raster.Width, box.Height / raster.Height);
@@ -194,8 +202,6 @@ public sealed class Picture
 
     Raster RasterAt(float scale)
     {
-        // A raster whose copy was lost with its page, when the graphics context went, is made again.
-        rasters.RemoveAll(raster => raster.IsLost && Discard(raster));
         if (coming is not null && (coming.IsValueCreated || rasters.Count == 0))
         {
             rasters.Add(coming.Value);
