@@ -26,6 +26,27 @@ public sealed class DrawingTests
         Assert.Null(shelves.Find(new SKSizeI(65, 8)));
     }
 
+    [Theory]
+    [InlineData(0.2f)]
+    [InlineData(0.5f)]
+    [InlineData(0.65f)]
+    [InlineData(0.95f)]
+    public void ARadialFillShowsItsShareOfATurnClockwiseFromTwelve(float amount)
+    {
+        using var run = new HeadlessHost();
+        Canvas.OnScreen("canvas").Box("dial", 0, 0, 400, 400).Add(new Image { FillMethod = FillMethod.Radial, FillAmount = amount });
+        run.Step();
+
+        using SKImage shot = run.Screenshot();
+        SKPixmap pixels = shot.PeekPixels();
+        for (float turn = 0.025f; turn < 1; turn += 0.05f)
+        {
+            (float sin, float cos) = MathF.SinCos(MathF.Tau * turn);
+            SKColor seen = pixels.GetPixelColor((int)(960 + 150 * sin), (int)(540 - 150 * cos));
+            Assert.True(seen == (turn < amount ? SKColors.White : SKColors.Black), $"{seen} at {turn} of a turn, with {amount} filled");
+        }
+    }
+
     [Fact]
     public void TintedPicturesGatheredIntoOneCallStillLieUnderWhatIsDrawnInFrontOfThem()
     {

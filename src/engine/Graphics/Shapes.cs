@@ -18,10 +18,10 @@ static class Shapes
         sk_path_delete(path);
     }
 
-    public static void ClipToPolygon(SKCanvas canvas, ReadOnlySpan<SKPoint> points)
+    public static void ClipToPolygon(SKCanvas canvas, ReadOnlySpan<SKPoint> points, SKClipOperation operation = SKClipOperation.Intersect)
     {
         nint path = NewPolygon(points);
-        sk_canvas_clip_path_with_operation(canvas.Handle, path, SKClipOperation.Intersect, antialias: true);
+        sk_canvas_clip_path_with_operation(canvas.Handle, path, operation, antialias: true);
         sk_path_delete(path);
     }
 

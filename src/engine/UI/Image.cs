@@ -98,16 +98,22 @@ public sealed class Image(Picture? picture = null) : Graphic
             return;
         }
 
-        const int Steps = 8;
-        Span<SKPoint> slice = stackalloc SKPoint[Steps + 2];
-        slice[0] = new SKPoint(box.MidX, box.MidY);
+        // Skia clips to a convex polygon of a few sides in the shader. Anything else it draws as a mask on the processor and uploads, and the
+        // upload waits for the renderer to finish the frame before, which stalls every frame with a clock in it. So the shown part is cut
+        // out while it is at most half the picture, and the hidden part cut away once it is less.
+        bool showing = FillAmount <= 0.5f;
+        (float from, float to) = showing ? (0f, FillAmount) : (FillAmount, 1f);
+        Span<SKPoint> wedge = stackalloc SKPoint[4];
+        wedge[0] = new SKPoint(box.MidX, box.MidY);
+
+        // Far enough out that the wedge's outer sides, at most a quarter turn apart, pass beyond the box's corners.
         float reach = box.Width + box.Height;
-        for (int i = 0; i <= Steps; i++)
+        for (int i = 0; i < 3; i++)
         {
-            (float sin, float cos) = MathF.SinCos(MathF.Tau * FillAmount * i / Steps);
-            slice[i + 1] = slice[0] + new SKPoint(sin * reach, -cos * reach);
+            (float sin, float cos) = MathF.SinCos(MathF.Tau * (from + (to - from) * i / 2));
+            wedge[i + 1] = wedge[0] + new SKPoint(sin * reach, -cos * reach);
         }
 
-        Shapes.ClipToPolygon(canvas, slice);
+        Shapes.ClipToPolygon(canvas, wedge, showing ? SKClipOperation.Intersect : SKClipOperation.Difference);
     }
 }
