@@ -9,6 +9,13 @@ public sealed class FoodCatchScene() : MinigameScene<FoodCatch_GameManager, Food
     const float SquareWidth = 14;
     const float HousesZ = 4;
 
+    /// <summary>
+    /// The houses hide the foot of the hills, and the hills everything behind them up to their lowest crest, so the sky starts just below
+    /// that: the half of it that nobody sees is not painted four times a frame.
+    /// </summary>
+    const float SkyFoot = 2.1f;
+    const float SkyTop = 4.6f;
+
     /// <summary>The rules put the lanes one unit apart. Each area is stretched by this, and what stands in it is narrowed back.</summary>
     const float LaneSpacing = 1.5f;
     const int StartLane = 1;
@@ -51,7 +58,7 @@ public sealed class FoodCatchScene() : MinigameScene<FoodCatch_GameManager, Food
 
     static Node Square(Node square)
     {
-        Far("sky", 0, 0).Tiled(SquareWidth, 4.6f);
+        Far("sky", 0, SkyFoot).Tiled(SquareWidth, SkyTop - SkyFoot);
         Far("cloud", -3.6f, 3.3f).Drifting(0.1f, -8, 8);
         Far("cloud", 1.4f, 3.6f).Scaled(-0.7f, 0.7f).Drifting(0.06f, -8, 8);
         Far("cloud", 5, 3).Scaled(0.8f).Drifting(0.08f, -8, 8);
