@@ -80,4 +80,31 @@ public sealed class DrawingTests
     }
 
     static (int X, int Y) At(Shelves.Room? room) => (room!.Value.X, room.Value.Y);
+    [Theory]
+    [InlineData(0, 0, 0, 540)]
+    [InlineData(0, 3, 5, 243)]
+    [InlineData(4, -3, 0, 985)]
+    [InlineData(0, -10, 0, 1080)]
+    [InlineData(0, 0, -20, 1080)]
+    public void ABackdropShownAboveAPointOfTheWorldStopsAtTheRowWhereThatPointAppears(float x, float y, float z, int edge)
+    {
+        using var run = new HeadlessHost();
+        Camera camera = new Node("camera") { Position = new(0, 0, -10) }.Add<Camera>();
+        camera.Background = Color.Clear;
+        UiNode sky = Canvas.OnScreen("sky", order: -1);
+        sky.Add(new ShownAbove(camera, () => new Vector3(x, y, z)));
+        sky.Stretch("blue").Add(new Image { Color = Color.Hex(0x0000FF) });
+        run.Step();
+
+        using SKImage shot = run.Screenshot();
+        SKPixmap pixels = shot.PeekPixels();
+        foreach (int column in (int[])[5, 960, 1915])
+        {
+            Assert.Equal(SKColors.Blue, pixels.GetPixelColor(column, Math.Min(edge, 1080) - 3));
+            if (edge < 1070)
+            {
+                Assert.Equal(SKColors.Black, pixels.GetPixelColor(column, edge + 5));
+            }
+        }
+    }
 }

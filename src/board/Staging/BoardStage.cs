@@ -43,7 +43,18 @@ public sealed partial class BoardStage
     public Vector3 this[int tile] => layout.Tiles[tile].Position;
 
     /// <summary>A 1920 by 1080 picture behind the world. The horizon is about a sixth of the way down it. More can go on its canvas.</summary>
-    public UiNode Sky(Picture picture) => Canvas.OnScreen("sky", order: -1).Picture(picture).Ui();
+    /// <param name="groundEnd">Where a ground that is wider than any view ends, in z: below that edge the sky is not painted.</param>
+    public UiNode Sky(Picture picture, float? groundEnd = null)
+    {
+        UiNode canvas = Canvas.OnScreen("sky", order: -1);
+        if (groundEnd is { } end)
+        {
+            // The board's cameras tilt but never turn or roll, so the ground's far edge lies level across the screen.
+            canvas.Add(new ShownAbove(Camera, () => new Vector3(Camera.Node.Position.X, 0, end)));
+        }
+
+        return canvas.Picture(picture).Ui();
+    }
 
     /// <summary>A picture that stands on the ground. A tall one fades while it is between the camera and the play.</summary>
     public Sprite Prop(Picture picture, float x, float z, float scale = 1, float y = 0)
