@@ -81,29 +81,52 @@ public sealed class DrawingTests
 
     static (int X, int Y) At(Shelves.Room? room) => (room!.Value.X, room.Value.Y);
     [Theory]
-    [InlineData(0, 0, 0, 540)]
-    [InlineData(0, 3, 5, 243)]
-    [InlineData(4, -3, 0, 985)]
-    [InlineData(0, -10, 0, 1080)]
-    [InlineData(0, 0, -20, 1080)]
-    public void ABackdropShownAboveAPointOfTheWorldStopsAtTheRowWhereThatPointAppears(float x, float y, float z, int edge)
+    [InlineData(0, 0, 0, 0)]
+    [InlineData(0, 3, 5, 0)]
+    [InlineData(0, -3, 0, 0)]
+    [InlineData(25, 1, 10, 0)]
+    [InlineData(-30, -2, 6, 10)]
+    [InlineData(0, -10, 0, 0)]
+    [InlineData(0, 0, -20, 0)]
+    public void ABackdropShownAboveALineOfTheWorldKeepsAllThatIsAboveItAndNothingBelowItsLowestPoint(float yaw, float y, float z, float roll)
     {
         using var run = new HeadlessHost();
         Camera camera = new Node("camera") { Position = new(0, 0, -10) }.Add<Camera>();
+        camera.Node.LocalEuler = new(0, yaw, roll);
         camera.Background = Color.Clear;
         UiNode sky = Canvas.OnScreen("sky", order: -1);
-        sky.Add(new ShownAbove(camera, () => new Vector3(x, y, z)));
+        sky.Add(new ShownAbove(camera, () => (new Vector3(4, y, z), Vector3.UnitX)));
         sky.Stretch("blue").Add(new Image { Color = Color.Hex(0x0000FF) });
         run.Step();
 
+        // The rows in which the line crosses three columns, from many of its points; rows below the screen if it is behind the camera.
+        int[] columns = [5, 960, 1915];
+        float[] rows = [.. columns.Select(_ => 2000f)];
+        for (float t = -200; t < 200; t += 0.002f)
+        {
+            Vector3 seen = camera.WorldToScreen(new Vector3(t, y, z));
+            for (int c = 0; c < columns.Length; c++)
+            {
+                if (seen.Z > 0 && MathF.Abs(seen.X - columns[c]) < 0.5f)
+                {
+                    rows[c] = 1080 - seen.Y;
+                }
+            }
+        }
+
         using SKImage shot = run.Screenshot();
         SKPixmap pixels = shot.PeekPixels();
-        foreach (int column in (int[])[5, 960, 1915])
+        int lowest = (int)rows.Max();
+        for (int c = 0; c < columns.Length; c++)
         {
-            Assert.Equal(SKColors.Blue, pixels.GetPixelColor(column, Math.Min(edge, 1080) - 3));
-            if (edge < 1070)
+            for (int row = 0; row < Math.Min(rows[c] - 3, 1080); row += 7)
             {
-                Assert.Equal(SKColors.Black, pixels.GetPixelColor(column, edge + 5));
+                Assert.True(pixels.GetPixelColor(columns[c], row) == SKColors.Blue, $"no sky at {columns[c]}, {row}, above the line");
+            }
+
+            if (lowest + 5 < 1080)
+            {
+                Assert.True(pixels.GetPixelColor(columns[c], lowest + 5) == SKColors.Black, $"sky at {columns[c]}, {lowest + 5}, below the line");
             }
         }
     }

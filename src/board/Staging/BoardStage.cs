@@ -49,8 +49,7 @@ public sealed partial class BoardStage
         UiNode canvas = Canvas.OnScreen("sky", order: -1);
         if (groundEnd is { } end)
         {
-            // The board's cameras tilt but never turn or roll, so the ground's far edge lies level across the screen.
-            canvas.Add(new ShownAbove(Camera, () => new Vector3(Camera.Node.Position.X, 0, end)));
+            canvas.Add(new ShownAbove(Camera, () => (new Vector3(Camera.Node.Position.X, 0, end), Vector3.UnitX)));
         }
 
         return canvas.Picture(picture).Ui();

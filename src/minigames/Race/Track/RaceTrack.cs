@@ -12,6 +12,10 @@ static class RaceTrack
 
     const float Margin = 16;
 
+    /// <summary>The strip of ground behind the lanes; its far edge hides the sky.</summary>
+    const float Verge = 4.5f;
+    const float VergeDepth = 1.8f;
+
     /// <summary>Tall enough to read from the sofa with the wider view of the sprint, and still clear of the next lane.</summary>
     const float RunnerHeight = 1.35f;
 
@@ -34,10 +38,10 @@ static class RaceTrack
     {
         (float middle, float length) = ((startX + FinishX) / 2, FinishX - startX + 2 * Margin);
         Node set = stage.Set;
-        stage.Sky("track/sky");
+        stage.Sky("track/sky", hiddenBelow: new(middle, 0, Verge + VergeDepth / 2));
         set.Flat("track/far", middle, -2.45f, 8).Tiled(length + Margin, 5).OnLayer(Layers.Backdrop);
         set.Lay("track/ground", middle, 0, -5.6f).Tiled(length, 4);
-        set.Lay("track/ground", middle, 0, 4.5f).Tiled(length, 1.8f);
+        set.Lay("track/ground", middle, 0, Verge).Tiled(length, VergeDepth);
         set.Lay("track/lane", middle).Tiled(length, Stage.SeatCount * LaneWidth);
         set.Lay("track/start", startX + 0.6f).Tiled(0.16f, Stage.SeatCount * LaneWidth);
         set.Lay("track/finish", FinishX).Tiled(1, Stage.SeatCount * LaneWidth);

@@ -5,6 +5,8 @@ public sealed class FishingScene() : MinigameScene<Fishing_GameManager, Fishing_
 {
     const float RodHeight = 0.5f;
     const float WaterY = RodHeight + FishingRod.WATER_POS_Y;
+    const float WaterMiddle = 2.5f;
+    const float WaterDepth = 12;
 
     /// <summary>Far enough out for the floats to show above the anglers' heads.</summary>
     const float CastLength = 3.5f;
@@ -20,7 +22,7 @@ public sealed class FishingScene() : MinigameScene<Fishing_GameManager, Fishing_
             stage.View(lookAt: new(0, 0, 3), pitch: 34, distance: 16, fieldOfView: 28),
             stage.WinnerView(pitch: 19, fieldOfView: 38));
         stage.Camera.SortAxis = Vector3.UnitZ;
-        stage.Sky("lake/sky");
+        stage.Sky("lake/sky", hiddenBelow: new(0, WaterY, WaterMiddle + WaterDepth / 2));
         Lake(stage.Set.Child("lake", Vector3.UnitY * WaterY));
         stage.Set.Lay("lake/planks", z: -0.6f).Tiled(14, 2.2f);
         game.players = stage.Seats((node, seat) => Angler(node, seat, game));
@@ -29,7 +31,7 @@ public sealed class FishingScene() : MinigameScene<Fishing_GameManager, Fishing_
     static void Lake(Node lake)
     {
         lake.Stand("lake/hills", 0, -0.3f, 8.6f).OnLayer(Layers.Backdrop).Tiled(24, 2.4f);
-        lake.Lay("lake/water", z: 2.5f).Tiled(24, 12);
+        lake.Lay("lake/water", z: WaterMiddle).Tiled(24, WaterDepth);
         lake.Stand("lake/shore", z: 8.2f).Tiled(24, 1.3f);
         lake.Stand("lake/cabin", -2.4f, 0, 8);
         lake.Stand("lake/duck", 1, 0, 6.9f).Drifting(-0.3f, -7, 7).Bobbing(0.02f, 1.6f);

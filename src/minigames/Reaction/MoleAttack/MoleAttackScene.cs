@@ -5,6 +5,8 @@ public sealed class MoleAttackScene() : MinigameScene<MoleAttack_GameManager, Mo
 {
     const int Flowers = 8;
     const int Moles = 3;
+    const float LawnMiddle = -0.5f;
+    const float LawnDepth = 10;
 
     static readonly Vector3[] Holes = [new(-0.45f, 0, 0.75f), new(0.45f, 0, 0.75f), new(-0.45f, 0, -0.1f), new(0.45f, 0, -0.1f)];
 
@@ -12,8 +14,8 @@ public sealed class MoleAttackScene() : MinigameScene<MoleAttack_GameManager, Mo
     {
         stage.StartOn(stage.View(lookAt: new(0, 0, 0.9f), pitch: 46, distance: 16, fieldOfView: 30));
         stage.Camera.SortAxis = Vector3.UnitZ;
-        stage.Sky("garden/sky");
-        stage.Set.Lay("garden/lawn", z: -0.5f).Tiled(12, 10);
+        stage.Sky("garden/sky", hiddenBelow: new(0, 0, LawnMiddle + LawnDepth / 2));
+        stage.Set.Lay("garden/lawn", z: LawnMiddle).Tiled(12, LawnDepth);
         stage.Set.Stand("garden/hedge", z: 4.4f).Tiled(12, 1.3f);
         stage.Set.Stand("garden/shed", 2.4f, 0, 4.2f);
         stage.Set.Stand("garden/butterfly", -2, 1.2f, 4).Drifting(0.7f, -5.5f, 5.5f).Bobbing(0.2f, 1.3f).Pulsing(0.15f, 0.25f);

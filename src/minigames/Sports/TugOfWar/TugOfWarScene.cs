@@ -3,6 +3,9 @@ namespace Jamboreo_TOWGame;
 /// <summary>A farm's harvest fair: a rope over a mud wallow, with the barn, the windmill and the sheep looking on.</summary>
 public sealed class TugOfWarScene() : MinigameScene<TOW_GameManager, TOW_ScreenManager, TOW_GameScreen>(Minigame.TugOfWar)
 {
+    const float GrassMiddle = 2;
+    const float GrassDepth = 16;
+
     public override float DemoStart => 0.5f;
 
     protected override void Build(Stage stage, TOW_GameManager game, TOW_ScreenManager screens, TOW_GameScreen gameScreen)
@@ -15,7 +18,7 @@ public sealed class TugOfWarScene() : MinigameScene<TOW_GameManager, TOW_ScreenM
         game.cameraController = stage.Cameras(new TOWCameraController(), view, stage.WinnerView(pitch: 11, fieldOfView: 24));
         stage.Camera.SortAxis = Vector3.UnitZ;
 
-        stage.Sky("farm/sky");
+        stage.Sky("farm/sky", hiddenBelow: new(0, 0, GrassMiddle + GrassDepth / 2));
         Farm(stage.Set);
         Wallow(stage.Set);
 
@@ -34,7 +37,7 @@ public sealed class TugOfWarScene() : MinigameScene<TOW_GameManager, TOW_ScreenM
         }
 
         set.Stand("farm/hills", 0, -2.6f, 22).OnLayer(Layers.Backdrop).Scaled(2.6f);
-        set.Lay("farm/grass", z: 2).Tiled(24, 16);
+        set.Lay("farm/grass", z: GrassMiddle).Tiled(24, GrassDepth);
         set.Stand("farm/barn", -3.4f, 0, 9.5f);
         set.Stand("farm/mill", 3.7f, 0, 9.7f);
         set.Stand("farm/sails", 3.7f, 2.2f, 9.6f).Spinning(-22);

@@ -89,7 +89,17 @@ public sealed class Stage
     public T[] Seats<T>(Func<Node, int, T> make) => [.. Enumerable.Range(0, SeatCount).Select(seat => make(Set.Child($"Player {seat + 1}"), seat))];
 
     /// <summary>A picture that fills the play area behind the world, wherever the camera goes.</summary>
-    public Image Sky(Picture picture) => Canvas.OnScreen("sky", order: -1).Picture(picture, 0, 0, crop.Width, crop.Height);
+    /// <param name="hiddenBelow">A point of the set on the far edge of a ground that is wider than any view and runs along x: below that edge the sky is not painted.</param>
+    public Image Sky(Picture picture, Vector3? hiddenBelow = null)
+    {
+        UiNode canvas = Canvas.OnScreen("sky", order: -1);
+        if (hiddenBelow is { } point)
+        {
+            canvas.Add(new ShownAbove(Camera, () => (Vector3.Transform(point, Set.World), Vector3.TransformNormal(Vector3.UnitX, Set.World))));
+        }
+
+        return canvas.Picture(picture, 0, 0, crop.Width, crop.Height);
+    }
 
     /// <summary>Takes the strips away, so that the world fills the screen and the zones lie over its corners. Call it first.</summary>
     public void UseWholeScreen()
