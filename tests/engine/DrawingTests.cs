@@ -130,4 +130,46 @@ public sealed class DrawingTests
             }
         }
     }
+
+    [Fact]
+    public void ARepeatingPictureLeavesItsCoveredPartUnpaintedAndTheRestAsItWas()
+    {
+        string folder = Directory.CreateTempSubdirectory().FullName;
+        Directory.CreateDirectory(Path.Join(folder, "bundle/art"));
+        File.WriteAllText(Path.Join(folder, "bundle/art/sheet.svg"), """
+            <svg xmlns="http://www.w3.org/2000/svg"><symbol id="check" viewBox="-50 -50 100 100"><rect x="-50" y="-50" width="100" height="100"
+            fill="#f00"/><rect x="-50" y="-50" width="50" height="50" fill="#0f0"/><rect width="50" height="50" fill="#00f"/></symbol></svg>
+            """);
+        using var run = new HeadlessHost(contentFolder: folder);
+        Content.Load("bundle");
+        Camera camera = new Node("camera") { Position = new(0, 0, -10) }.Add<Camera>();
+        Sprite floor = new Node("set").Flat("sheet/check").Tiled(6.3f, 4.1f);
+        run.Step();
+        using SKBitmap whole = SKBitmap.FromImage(run.Screenshot());
+
+        var covered = new Rect(-1.2f, -0.7f, 2, 1.5f);
+        floor.Covered = covered;
+        run.Step();
+        using SKBitmap holed = SKBitmap.FromImage(run.Screenshot());
+
+        Vector3 low = camera.WorldToScreen(new Vector3(covered.X, covered.Y, 0)), high = camera.WorldToScreen(new Vector3(covered.X + covered.Width, covered.Y + covered.Height, 0));
+        Vector3 edge = camera.WorldToScreen(new Vector3(3.15f, 2.05f, 0));
+        for (int x = (int)(1920 - edge.X) + 3; x < edge.X - 3; x += 5)
+        {
+            for (int y = (int)(1080 - edge.Y) + 3; y < edge.Y - 3; y += 5)
+            {
+                float up = 1080 - y;
+                bool inside = x > low.X + 2 && x < high.X - 2 && up > low.Y + 2 && up < high.Y - 2;
+                bool outside = x < low.X - 2 || x > high.X + 2 || up < low.Y - 2 || up > high.Y + 2;
+                if (inside)
+                {
+                    Assert.True(holed.GetPixel(x, y) == SKColors.Black, $"painted at {x}, {y}, under the cover");
+                }
+                else if (outside)
+                {
+                    Assert.True(holed.GetPixel(x, y) == whole.GetPixel(x, y), $"{holed.GetPixel(x, y)} at {x}, {y} instead of {whole.GetPixel(x, y)}");
+                }
+            }
+        }
+    }
 }

@@ -128,7 +128,8 @@ public sealed class Picture
     }
 
     /// <summary>Repeats the picture over a box, from the box's upper left corner moved by <paramref name="shift"/>.</summary>
-    public void DrawTiled(SKCanvas canvas, SKRect box, SKPoint shift, Color tint, bool additive = false)
+    /// <param name="hole">A part of the box, in its own coordinates, that is left unpainted.</param>
+    public void DrawTiled(SKCanvas canvas, SKRect box, SKPoint shift, Color tint, bool additive = false, SKRect? hole = null)
     {
         Raster raster = OwnRasterAt(Painting.ScaleOf(canvas, box));
 
@@ -139,7 +140,20 @@ public sealed class Picture
         paint.Shader = recedes ? raster.FarTiles ??= Repeat(raster.MipmappedFor(canvas), Mipmapped) : raster.Tiles ??= Repeat(image, Painting.Smooth);
         canvas.Save();
         canvas.Translate(box.Left + shift.X, box.Top + shift.Y);
-        canvas.DrawRect(-shift.X, -shift.Y, box.Width, box.Height, paint);
+        var whole = SKRect.Create(-shift.X, -shift.Y, box.Width, box.Height);
+        if (hole is { } gap && SKRect.Intersect(whole, SKRect.Create(gap.Left - box.Left - shift.X, gap.Top - box.Top - shift.Y, gap.Width, gap.Height)) is { IsEmpty: false } cut)
+        {
+            // The bands round the hole share one pattern and one set of pixel edges, so they meet without a seam.
+            canvas.DrawRect(new SKRect(whole.Left, whole.Top, whole.Right, cut.Top), paint);
+            canvas.DrawRect(new SKRect(whole.Left, cut.Bottom, whole.Right, whole.Bottom), paint);
+            canvas.DrawRect(new SKRect(whole.Left, cut.Top, cut.Left, cut.Bottom), paint);
+            canvas.DrawRect(new SKRect(cut.Right, cut.Top, whole.Right, cut.Bottom), paint);
+        }
+        else
+        {
+            canvas.DrawRect(whole, paint);
+        }
+
         canvas.Restore();
         paint.Shader = null;
     }

@@ -13,6 +13,12 @@ public sealed class Sprite(Picture? picture = null) : Graphic
     /// <summary>If set, the picture repeats over this many world units, spread about the pivot as a single one would be.</summary>
     public Vector2? TiledSize { get; set; }
 
+    /// <summary>
+    /// Of a repeating picture, a rectangle that something opaque always covers, in world units about the pivot, y up: it is left unpainted,
+    /// as a software renderer pays as much for a hidden pixel as for one that shows.
+    /// </summary>
+    public Rect? Covered { get; set; }
+
     /// <summary>How far the repeating pattern has slid, in world units.</summary>
     public Vector2 Scroll { get; set; }
 
@@ -41,7 +47,14 @@ public sealed class Sprite(Picture? picture = null) : Graphic
         if (TiledSize is not null)
         {
             Vector2 shift = Scroll * Art.UnitsPerWorldUnit;
-            Picture.DrawTiled(canvas, Bounds!.Value, new SKPoint(shift.X % Picture.Size.X, -shift.Y % Picture.Size.Y), tint, Additive);
+            SKRect? hole = null;
+            if (Covered?.ToBox() is { } covered)
+            {
+                const float U = Art.UnitsPerWorldUnit;
+                hole = new SKRect(covered.Left * U, covered.Top * U, covered.Right * U, covered.Bottom * U);
+            }
+
+            Picture.DrawTiled(canvas, Bounds!.Value, new SKPoint(shift.X % Picture.Size.X, -shift.Y % Picture.Size.Y), tint, Additive, hole);
         }
         else if (AsVector && Picture.Vector is { } vector)
         {

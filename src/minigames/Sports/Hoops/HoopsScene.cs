@@ -13,6 +13,7 @@ public sealed class HoopsScene() : MinigameScene<Hoops_GameManager, Hoops_Screen
     /// <summary>The table's top and the seats are at height 0.</summary>
     const float FloorY = -0.3f;
     const float HoopRadius = 0.39f;
+    const float RugScale = 0.88f;
     const float TubeRadius = 0.05f;
 
     static readonly (ScoringZone Zone, int Poles, float Radius)[] Rings =
@@ -36,8 +37,12 @@ public sealed class HoopsScene() : MinigameScene<Hoops_GameManager, Hoops_Screen
 
     static void BigTop(Node tent)
     {
-        tent.Lay("tent/boards", z: 1).Tiled(16, 12);
-        tent.Lay("tent/rug").Scaled(0.88f);
+        // The boards that the rug hides: the square inside its round, whose middle is one unit nearer than the boards'.
+        const float BoardsZ = 1;
+        const float RugRadius = 4.8f * RugScale;
+        float inside = RugRadius / MathF.Sqrt(2);
+        tent.Lay("tent/boards", z: BoardsZ).Tiled(16, 12).Covered = new Rect(-inside, -BoardsZ - inside, 2 * inside, 2 * inside);
+        tent.Lay("tent/rug").Scaled(RugScale);
         tent.Place(new BoxCollider3D(20, 1, 20) { Friction = 1 }, y: -0.5f);
 
         tent.Stand("tent/canvas", z: 6.2f).Tiled(14.4f, 5.2f);
