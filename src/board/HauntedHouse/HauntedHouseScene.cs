@@ -86,7 +86,8 @@ public sealed class HauntedHouseScene() : BoardScene(BoardRules.HauntedHouse)
         sky.Picture("night/cloud", 700, 380).Scaled(0.55f).Drifting(14, -1400, 1400);
         Node world = stage.World;
         world.Flat("night/hills", 0, -1, 60).Scaled(3.2f).Tiled(60, 3.6f).OnLayer(Layers.Backdrop);
-        world.Lay("night/grass", 0, 0, GrassMiddle).Tiled(130, GrassDepth);
+        world.Lay("night/grass", 0, 0, GrassMiddle).Tiled(130, GrassDepth).Covered =
+            Inside(HouseMiddle - HouseWidth / 2, FrontWall - GrassMiddle, HouseWidth, BackWall - FrontWall);
         world.Flat("night/forest", 0, 0, 40).Scaled(1.8f).Tiled(80, 3.4f);
         return sky;
     }
@@ -132,8 +133,12 @@ public sealed class HauntedHouseScene() : BoardScene(BoardRules.HauntedHouse)
         const float Bay = 5;
         const float Left = HouseMiddle - HouseWidth / 2;
         Node world = stage.World;
-        world.Lay("night/boards", HouseMiddle, 0, (FrontWall + BackWall) / 2).Tiled(HouseWidth, BackWall - FrontWall);
-        world.Lay("night/chequer", 3, 0, (Balustrade + BackWall) / 2).Tiled(26, BackWall - Balustrade);
+        const float BoardsZ = (FrontWall + BackWall) / 2;
+        const float ChequerX = 3;
+        const float ChequerWidth = 26;
+        world.Lay("night/boards", HouseMiddle, 0, BoardsZ).Tiled(HouseWidth, BackWall - FrontWall).Covered =
+            Inside(ChequerX - ChequerWidth / 2 - HouseMiddle, Balustrade - BoardsZ, ChequerWidth, BackWall - Balustrade);
+        world.Lay("night/chequer", ChequerX, 0, (Balustrade + BackWall) / 2).Tiled(ChequerWidth, BackWall - Balustrade);
         world.Lay("night/rug", -17, 0, 22.6f).Scaled(0.62f);
         world.Lay("night/rug", HouseMiddle, 0, 28.3f).Scaled(1.15f);
         world.Lay("night/rug", 11.6f, 0, 19.6f).Scaled(0.9f);
@@ -225,6 +230,13 @@ public sealed class HauntedHouseScene() : BoardScene(BoardRules.HauntedHouse)
             Node node = world.Child("ghost").Hidden();
             return node.Add(new Animator(node.Add(new Skeleton("ghost", skin) { FacesCamera = true, DepthBias = 0.5f }), haunt));
         }
+    }
+
+    /// <summary>The part of a ground that a floor laid over it hides, a little within the floor's edges so that none of it shows there.</summary>
+    static Rect Inside(float x, float y, float width, float height)
+    {
+        const float Margin = 0.1f;
+        return new Rect(x + Margin, y + Margin, width - 2 * Margin, height - 2 * Margin);
     }
 
     static List<Sprite> Row(BoardStage stage, Picture picture, float scale, params (float X, float Z)[] places) =>
