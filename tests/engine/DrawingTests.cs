@@ -50,14 +50,9 @@ public sealed class DrawingTests
     [Fact]
     public void TintedPicturesGatheredIntoOneCallStillLieUnderWhatIsDrawnInFrontOfThem()
     {
-        string folder = Directory.CreateTempSubdirectory().FullName;
-        Directory.CreateDirectory(Path.Join(folder, "bundle/art"));
-        File.WriteAllText(Path.Join(folder, "bundle/art/sheet.svg"), """
-            <svg xmlns="http://www.w3.org/2000/svg"><symbol id="card" viewBox="-50 -50 100 100"><rect x="-50" y="-50" width="100" height="100"
-            fill="#fff"/></symbol></svg>
-            """);
-        using var run = new HeadlessHost(contentFolder: folder);
-        Content.Load("bundle");
+        using HeadlessHost run = WithSheet("""
+            <symbol id="card" viewBox="-50 -50 100 100"><rect x="-50" y="-50" width="100" height="100" fill="#fff"/></symbol>
+            """, out string folder);
         Camera camera = new Node("camera") { Position = new(0, 0, -5) }.Add<Camera>();
         var set = new Node("set");
 
@@ -80,6 +75,7 @@ public sealed class DrawingTests
     }
 
     static (int X, int Y) At(Shelves.Room? room) => (room!.Value.X, room.Value.Y);
+
     [Theory]
     [InlineData(0, 0, 0, 0)]
     [InlineData(0, 3, 5, 0)]
@@ -134,14 +130,10 @@ public sealed class DrawingTests
     [Fact]
     public void ARepeatingPictureLeavesItsCoveredPartUnpaintedAndTheRestAsItWas()
     {
-        string folder = Directory.CreateTempSubdirectory().FullName;
-        Directory.CreateDirectory(Path.Join(folder, "bundle/art"));
-        File.WriteAllText(Path.Join(folder, "bundle/art/sheet.svg"), """
-            <svg xmlns="http://www.w3.org/2000/svg"><symbol id="check" viewBox="-50 -50 100 100"><rect x="-50" y="-50" width="100" height="100"
-            fill="#f00"/><rect x="-50" y="-50" width="50" height="50" fill="#0f0"/><rect width="50" height="50" fill="#00f"/></symbol></svg>
-            """);
-        using var run = new HeadlessHost(contentFolder: folder);
-        Content.Load("bundle");
+        using HeadlessHost run = WithSheet("""
+            <symbol id="check" viewBox="-50 -50 100 100"><rect x="-50" y="-50" width="100" height="100" fill="#f00"/>
+            <rect x="-50" y="-50" width="50" height="50" fill="#0f0"/><rect width="50" height="50" fill="#00f"/></symbol>
+            """, out string folder);
         Camera camera = new Node("camera") { Position = new(0, 0, -10) }.Add<Camera>();
         Sprite floor = new Node("set").Flat("sheet/check").Tiled(6.3f, 4.1f);
         run.Step();
@@ -171,5 +163,18 @@ public sealed class DrawingTests
                 }
             }
         }
+
+        Directory.Delete(folder, recursive: true);
+    }
+
+    /// <summary>A run with one sheet of pictures loaded, "sheet/..." in a bundle of its own in a new folder, for the caller to delete.</summary>
+    static HeadlessHost WithSheet(string symbols, out string folder)
+    {
+        folder = Directory.CreateTempSubdirectory().FullName;
+        Directory.CreateDirectory(Path.Join(folder, "bundle/art"));
+        File.WriteAllText(Path.Join(folder, "bundle/art/sheet.svg"), $"""<svg xmlns="http://www.w3.org/2000/svg">{symbols}</svg>""");
+        var run = new HeadlessHost(contentFolder: folder);
+        Content.Load("bundle");
+        return run;
     }
 }
