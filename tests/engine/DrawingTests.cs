@@ -167,6 +167,47 @@ public sealed class DrawingTests
         Directory.Delete(folder, recursive: true);
     }
 
+    [Fact]
+    public void AnInkLineKeepsItsWidthThroughGentleBendsAndRoundsASharpCorner()
+    {
+        using var run = new HeadlessHost();
+        Camera camera = new Node("camera") { Position = new(0, 0, -10) }.Add<Camera>();
+        const float Radius = 2, Width = 0.3f;
+
+        // Three quarters of a circle in steps of 15 degrees, and a square corner well away from it.
+        var arc = new Line { InWorldSpace = true, Width = Width };
+        arc.Points.AddRange(Enumerable.Range(0, 19).Select(i => new Vector3(Radius * MathF.Cos(i * MathF.PI / 12), Radius * MathF.Sin(i * MathF.PI / 12) - 0.5f, 0)));
+        new Node("arc").Add(arc).Tinted(Color.Hex(0xFFFF00));
+        var corner = new Line { InWorldSpace = true, Width = Width, Points = { new(2.5f, 2, 0), new(4.5f, 2, 0), new(4.5f, 0, 0) } };
+        new Node("corner").Add(corner).Tinted(Color.Hex(0xFFFF00));
+        run.Step();
+
+        using SKBitmap pixels = SKBitmap.FromImage(run.Screenshot());
+        Vector3 centre = camera.WorldToScreen(new Vector3(0, -0.5f, 0));
+        float perUnit = camera.WorldToScreen(new Vector3(1, -0.5f, 0)).X - centre.X, half = Width / 2 * perUnit, middle = Radius * perUnit;
+        SKColor At(float x, float y) => pixels.GetPixel((int)MathF.Round(x), 1080 - (int)MathF.Round(y));
+
+        // Round the arc, on its corners and between them, the line is solid across its width and stops at its edges.
+        for (float degrees = 15; degrees <= 255; degrees += 7.5f)
+        {
+            (float sin, float cos) = MathF.SinCos(degrees * MathF.PI / 180);
+            foreach ((float off, SKColor expected) in (ReadOnlySpan<(float, SKColor)>)[(0, SKColors.Yellow), (half - 3, SKColors.Yellow),
+                (3 - half, SKColors.Yellow), (half + 3, SKColors.Black), (-half - 3, SKColors.Black)])
+            {
+                // Between corners the chord lies inside the circle by up to a hundredth of its radius.
+                float r = middle * (degrees % 15 == 0 ? 1 : MathF.Cos(MathF.PI / 24)) + off;
+                SKColor seen = At(centre.X + r * cos, centre.Y + r * sin);
+                Assert.True(seen == expected, $"{seen} at {degrees} degrees, {off:F1} pixels off the middle of the line");
+            }
+        }
+
+        // The square corner is round outside: filled out to the line's half width along the diagonal, and no further.
+        Vector3 vertex = camera.WorldToScreen(new Vector3(4.5f, 2, 0));
+        float diagonal = MathF.Sqrt(0.5f);
+        Assert.Equal(SKColors.Yellow, At(vertex.X + (half - 3) * diagonal, vertex.Y + (half - 3) * diagonal));
+        Assert.Equal(SKColors.Black, At(vertex.X + (half + 3) * diagonal, vertex.Y + (half + 3) * diagonal));
+    }
+
     /// <summary>A run with one sheet of pictures loaded, "sheet/..." in a bundle of its own in a new folder, for the caller to delete.</summary>
     static HeadlessHost WithSheet(string symbols, out string folder)
     {
