@@ -59,7 +59,9 @@ sealed unsafe class OpenGlSurface : IWindowSurface
         }
 
         // GLX answers any name with a stub, and Skia would call the EGL ones.
-        var functions = GRGlInterface.Create(name => name.StartsWith("egl", StringComparison.Ordinal) ? 0 : SDL_GL_GetProcAddress(name));
+        bool software = SoftwareGl.IsCurrent();
+        var functions = GRGlInterface.Create(name => name.StartsWith("egl", StringComparison.Ordinal) ? 0
+            : software ? SoftwareGl.Wrap(name, SDL_GL_GetProcAddress(name)) : SDL_GL_GetProcAddress(name));
         var skia = functions is null ? null : GRContext.CreateGl(functions);
         if (functions is null || skia is null)
         {
