@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Runtime.InteropServices;
 using System.Text;
 using System.Text.RegularExpressions;
@@ -71,17 +72,23 @@ public static unsafe partial class SoftwareGl
             int depth = 0, lastComma = -1, end = -1;
             for (int i = lookup.Index + lookup.Length; i < source.Length && end < 0; i++)
             {
-                (depth, lastComma, end) = source[i] switch
+                char c = source[i];
+                if (c == ',' && depth == 0)
                 {
-                    '(' => (depth + 1, lastComma, end),
-                    ')' when depth == 0 => (depth, lastComma, i),
-                    ')' => (depth - 1, lastComma, end),
-                    ',' when depth == 0 => (depth, i, end),
-                    _ => (depth, lastComma, end),
-                };
+                    lastComma = i;
+                }
+                else if (c == ')' && depth == 0)
+                {
+                    end = i;
+                }
+                else
+                {
+                    depth += c == '(' ? 1 : c == ')' ? -1 : 0;
+                }
             }
 
-            if (end > lastComma && lastComma > done && source[(lastComma + 1)..end].Trim() == SharpeningBiasText)
+            if (end > lastComma && lastComma > done && float.TryParse(source.AsSpan(lastComma + 1, end - lastComma - 1), CultureInfo.InvariantCulture, out float bias)
+                && bias == SharpeningBias)
             {
                 result.Append(source, done, lastComma - done);
                 done = end;
@@ -90,8 +97,6 @@ public static unsafe partial class SoftwareGl
 
         return result.Append(source, done, source.Length - done).ToString();
     }
-
-    const string SharpeningBiasText = "-0.475";
 
     [GeneratedRegex(@"\btexture\s*\(")]
     private static partial Regex LookupStart();
