@@ -208,6 +208,129 @@ public sealed class DrawingTests
         Assert.Equal(SKColors.Black, At(vertex.X + (half + 3) * diagonal, vertex.Y + (half + 3) * diagonal));
     }
 
+    [Fact]
+    public void StillThingsAreDrawnOnceIntoAnImageUntilOneOfThemOrTheCameraMoves()
+    {
+        using var run = new HeadlessHost();
+        Camera camera = new Node("camera") { Position = new(0, 0, -10) }.Add<Camera>();
+
+        // Two still cards, one that changes every draw lying over them, and two still ones over that, each a little to the right.
+        Card[] cards = [.. new[] { SKColors.Red, SKColors.Lime, SKColors.Yellow, SKColors.Blue, SKColors.White }
+            .Select((colour, i) => new Card(colour, SKRect.Create(300 + 200 * i, 300, 400, 400)) { Changing = i == 2 })];
+        foreach (Card card in cards)
+        {
+            new Node("card").Add(card).OnLayer(Layers.Floor);
+        }
+
+        SKBitmap Draw() => SKBitmap.FromImage(run.Screenshot());
+        for (int draw = 0; draw < 8; draw++)
+        {
+            Draw().Dispose();
+        }
+
+        // Still for two draws, then a draw to settle, then once into the image: four draws of each still card, eight of the changing one.
+        Assert.Equal([4, 4, 8, 4, 4], cards.Select(card => card.Draws));
+        using (SKBitmap pixels = Draw())
+        {
+            Assert.Equal([SKColors.Red, SKColors.Lime, SKColors.Yellow, SKColors.Blue, SKColors.White, SKColors.Black],
+                [.. new[] { 350, 550, 750, 950, 1150, 1500 }.Select(x => pixels.GetPixel(x, 500))]);
+        }
+
+        // A card that changes is drawn so at once, with the rest of its run; the run behind the changing card keeps its image.
+        cards[3].Colour = SKColors.Magenta;
+        using (SKBitmap pixels = Draw())
+        {
+            Assert.Equal(SKColors.Magenta, pixels.GetPixel(950, 500));
+        }
+
+        Assert.Equal([4, 4, 10, 5, 5], cards.Select(card => card.Draws));
+
+        // A camera that moves draws everything again.
+        camera.Node.Position += Vector3.UnitX;
+        Draw().Dispose();
+        Assert.Equal([5, 5, 11, 6, 6], cards.Select(card => card.Draws));
+    }
+
+    [Fact]
+    public void PicturesDrawnFromAStillImageLookAsTheyDidDrawnOneByOne()
+    {
+        using HeadlessHost run = WithSheet("""
+            <symbol id="card" viewBox="-50 -50 100 100"><rect x="-50" y="-50" width="100" height="100" rx="20" fill="#fff" fill-opacity="0.8"/></symbol>
+            """, out string folder);
+        Camera camera = new Node("camera") { Position = new(0, 0, -5) }.Add<Camera>();
+        var set = new Node("set");
+
+        // Half-clear tinted cards over each other and a cord, behind a counted card that makes sure they are kept.
+        var witness = new Card(SKColors.Transparent, SKRect.Empty);
+        set.Place(witness, z: 5);
+        Sprite[] row = [.. Enumerable.Range(0, 5).Select(i => set.Stand("sheet/card", -1.6f + 0.8f * i, 0.2f * i, 2 - 0.1f * i)
+            .Tinted(Color.Hex(0x3377CC + 0x224411 * i)))];
+        set.Add(new Line { Points = { new(-3, -0.5f, 1), new(3, 0.4f, 1) }, InWorldSpace = true, Width = 0.15f }).Tinted(Color.Hex(0xFFCC00));
+        run.Step();
+        using SKBitmap drawnOneByOne = SKBitmap.FromImage(run.Screenshot());
+        for (int draw = 0; draw < 7; draw++)
+        {
+            run.Screenshot().Dispose();
+        }
+
+        int drawsBefore = witness.Draws;
+        using (SKBitmap fromImage = SKBitmap.FromImage(run.Screenshot()))
+        {
+            Assert.Equal(drawsBefore, witness.Draws);
+            int worst = 0;
+            for (int y = 0; y < 1080; y += 3)
+            {
+                for (int x = 0; x < 1920; x += 3)
+                {
+                    (SKColor a, SKColor b) = (drawnOneByOne.GetPixel(x, y), fromImage.GetPixel(x, y));
+                    worst = Math.Max(worst, Math.Max(Math.Abs(a.Red - b.Red), Math.Max(Math.Abs(a.Green - b.Green), Math.Abs(a.Blue - b.Blue))));
+                }
+            }
+
+            Assert.InRange(worst, 0, 2);
+        }
+
+        // A card that moves is seen where it went at once, and no longer where it was.
+        SKColor At(SKBitmap pixels, Vector3 world) => pixels.GetPixel((int)camera.WorldToScreen(world).X, 1080 - (int)camera.WorldToScreen(world).Y);
+        Vector3 corner = row[4].Node.Position + new Vector3(0.35f, 0.35f, 0);
+        row[4].Node.Position += new Vector3(0, -1.5f, 0);
+        using (SKBitmap moved = SKBitmap.FromImage(run.Screenshot()))
+        {
+            Assert.NotEqual(SKColors.Black, At(drawnOneByOne, corner));
+            Assert.Equal(SKColors.Black, At(moved, corner));
+            Assert.NotEqual(SKColors.Black, At(moved, row[4].Node.Position));
+        }
+
+        Directory.Delete(folder, recursive: true);
+    }
+
+    /// <summary>A rectangle of the screen that counts its draws; it tells whether it looks as before, and may say that it never does.</summary>
+    sealed class Card(SKColor colour, SKRect box) : Renderer
+    {
+        readonly SKPaint paint = new();
+        SKColor seen;
+
+        public SKColor Colour { get; set; } = colour;
+
+        public bool Changing { get; init; }
+
+        public int Draws { get; private set; }
+
+        protected override void Render(View view)
+        {
+            Draws++;
+            paint.Color = Colour;
+            view.Canvas.DrawRect(box, paint);
+        }
+
+        protected override bool? LooksAsBefore()
+        {
+            bool same = !Changing && seen == Colour;
+            seen = Colour;
+            return same;
+        }
+    }
+
     /// <summary>A run with one sheet of pictures loaded, "sheet/..." in a bundle of its own in a new folder, for the caller to delete.</summary>
     static HeadlessHost WithSheet(string symbols, out string folder)
     {

@@ -12,8 +12,14 @@ sealed class Compositor
     readonly List<Camera> cameras = [];
     readonly List<Entry> canvases = [];
     readonly List<Entry> renderers = [];
+    readonly List<Renderer> sorted = [];
+    readonly Dictionary<Camera, StillImages> stills = [];
+    readonly List<Camera> unseen = [];
     readonly View view = new();
+    readonly Action<int, int> drawRun;
     int framesDrawn;
+
+    Compositor() => drawRun = DrawRun;
 
     public static Compositor Current => current.Value;
 
@@ -44,9 +50,28 @@ sealed class Compositor
 
         DrawCanvases(canvas, behind: false);
         canvas.RestoreToCount(saved);
+        ForgetUnseenCameras();
         if (++framesDrawn % FramesBetweenSweeps == 0)
         {
             Art.DropUnusedImages();
+        }
+    }
+
+    void ForgetUnseenCameras()
+    {
+        unseen.Clear();
+        foreach ((Camera camera, StillImages still) in stills)
+        {
+            if (still.Draw != framesDrawn)
+            {
+                still.Dispose();
+                unseen.Add(camera);
+            }
+        }
+
+        foreach (Camera camera in unseen)
+        {
+            stills.Remove(camera);
         }
     }
 
@@ -106,10 +131,6 @@ sealed class Compositor
         SKRect area = SKRect.Intersect(OnCanvas(camera.ScreenRect), OnCanvas(camera.Crop));
         int saved = canvas.Save();
         canvas.ClipRect(area);
-        if (camera.Background.A > 0)
-        {
-            canvas.DrawColor(camera.Background.ToSkia(), SKBlendMode.SrcOver);
-        }
 
         // Depths are rounded so that things on one plane keep their tree order while the camera moves.
         const float DepthSteps = 1000;
@@ -123,24 +144,65 @@ sealed class Compositor
         }
 
         renderers.Sort();
-        view.Begin(canvas, camera, area);
-        Batch batch = Batch.Current;
+        sorted.Clear();
         foreach (Entry entry in renderers)
         {
-            int before = canvas.SaveCount;
-            batch.Expect(entry.Renderer.DrawsOnlyPictures);
-            try
+            sorted.Add(entry.Renderer);
+        }
+
+        view.Begin(canvas, camera, area);
+        if (camera.Background.A > 0)
+        {
+            canvas.DrawColor(camera.Background.ToSkia(), SKBlendMode.SrcOver);
+        }
+
+        if (!stills.TryGetValue(camera, out StillImages? still))
+        {
+            stills[camera] = still = new StillImages();
+        }
+
+        still.Begin(canvas, camera, area, sorted, framesDrawn);
+        for (int i = 0; i < sorted.Count;)
+        {
+            int kept = still.DrawFrom(i, canvas, camera, view, drawRun);
+            if (kept > 0)
             {
-                entry.Renderer.Render(view);
+                i += kept;
             }
-            catch (Exception fault) when (Runtime.Survives(fault, entry.Renderer.Node))
+            else
             {
-                canvas.RestoreToCount(before);
+                DrawOne(sorted[i++]);
             }
         }
 
-        batch.Expect(false);
+        Batch.Current.Expect(false);
         canvas.RestoreToCount(saved);
+    }
+
+    /// <summary>Draws some of the sorted renderers on the view's canvas.</summary>
+    void DrawRun(int from, int to)
+    {
+        for (int i = from; i < to; i++)
+        {
+            DrawOne(sorted[i]);
+        }
+
+        Batch.Current.Expect(false);
+    }
+
+    void DrawOne(Renderer renderer)
+    {
+        SKCanvas canvas = view.Canvas;
+        int before = canvas.SaveCount;
+        Batch.Current.Expect(renderer.DrawsOnlyPictures);
+        try
+        {
+            renderer.Render(view);
+        }
+        catch (Exception fault) when (Runtime.Survives(fault, renderer.Node))
+        {
+            canvas.RestoreToCount(before);
+        }
     }
 
     void DrawCanvases(SKCanvas canvas, bool behind)

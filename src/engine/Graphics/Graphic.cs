@@ -23,6 +23,9 @@ public abstract class Graphic : Renderer
     /// <summary>Paints about the origin, y down. The tint already holds this graphic's own colour.</summary>
     public abstract void Paint(SKCanvas canvas, Color tint);
 
+    protected internal override SKRect? BoxOnCanvas(View view) =>
+        Alpha <= 0 ? SKRect.Empty : Bounds is { } bounds ? view.BoxOnCanvas(FacesCamera ? view.Facing(Node) : Node.World, bounds) : null;
+
     protected internal override void Render(View view)
     {
         if (Alpha > 0 && view.EnterPlane(FacesCamera ? view.Facing(Node) : Node.World, Bounds))

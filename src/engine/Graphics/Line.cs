@@ -8,6 +8,8 @@ public sealed class Line : Renderer
     static readonly Ribbon ink = new();
 
     SKPoint[] projected = new SKPoint[16];
+    Vector3[] seenPoints = [];
+    Look? seen;
 
     public List<Vector3> Points { get; } = [];
 
@@ -30,6 +32,45 @@ public sealed class Line : Renderer
         }
 
         Draw(view, TintIn(view), Width);
+    }
+
+    protected internal override SKRect? BoxOnCanvas(View view)
+    {
+        (int count, float widest) = (0, 0);
+        foreach (Vector3 point in Points)
+        {
+            if (view.Project(InWorldSpace ? point : Node.ToWorld(point), out SKPoint at, out float scale))
+            {
+                EnsureRoom(count + 1);
+                projected[count++] = at;
+                widest = MathF.Max(widest, scale);
+            }
+        }
+
+        return View.BoxRound(projected.AsSpan(0, count), (Width + 2 * OutlineWidth) * widest);
+    }
+
+    protected internal override bool? LooksAsBefore()
+    {
+        var look = new Look(Color, OutlineColor, Width, OutlineWidth, InWorldSpace ? Matrix4x4.Identity : Node.World, InWorldSpace, Unlit);
+        bool same = seen == look && Points.Count == seenPoints.Length;
+        for (int i = 0; same && i < Points.Count; i++)
+        {
+            same = Points[i] == seenPoints[i];
+        }
+
+        if (!same)
+        {
+            seen = look;
+            if (seenPoints.Length != Points.Count)
+            {
+                seenPoints = new Vector3[Points.Count];
+            }
+
+            Points.CopyTo(seenPoints);
+        }
+
+        return same;
     }
 
     void Draw(View view, Color colour, float width)
@@ -71,4 +112,6 @@ public sealed class Line : Renderer
             Array.Resize(ref projected, Math.Max(count, 2 * projected.Length));
         }
     }
+
+    readonly record struct Look(Color Color, Color Outline, float Width, float OutlineWidth, Matrix4x4 World, bool InWorldSpace, bool Unlit);
 }

@@ -35,9 +35,16 @@ public sealed class Picture
     SKPicture? vector;
     bool parsed;
     Lazy<Raster>? coming;
+    float mostDetail = float.PositiveInfinity;
     bool keepsOwnImages;
 
     internal Picture(string id, SKRect bounds, Func<string>? source) => (Id, Bounds, this.source) = (id, bounds, source);
+
+    /// <summary>Counts the times its choice of images has changed, so that an image drawn from it knows when it is out of date.</summary>
+    internal int Changes { get; private set; }
+
+    /// <summary>Whether a better image is being made for it, which its next draw may take.</summary>
+    internal bool Improving => coming is not null;
 
     public string Id { get; }
 
@@ -50,7 +57,11 @@ public sealed class Picture
     /// The most screen units that one of its own is given detail for; shown larger, it goes soft. For scenery that a camera comes close to or
     /// brushes past, whose images would otherwise fill the memory.
     /// </summary>
-    public float MostDetail { get; set; } = float.PositiveInfinity;
+    public float MostDetail
+    {
+        get => mostDetail;
+        set => (mostDetail, Changes) = (value, Changes + 1);
+    }
 
     /// <summary>Whether anything has looked this picture up since the process began.</summary>
     public bool WasAskedFor { get; internal set; }
@@ -181,6 +192,7 @@ public sealed class Picture
         coming = null;
         rasters.ForEach(raster => raster.Dispose());
         rasters.Clear();
+        Changes++;
         lock (drawing)
         {
             vector?.Dispose();
@@ -204,7 +216,7 @@ public sealed class Picture
     Raster OwnRasterAt(float scale)
     {
         keepsOwnImages = true;
-        rasters.RemoveAll(raster => raster.IsLodged && Discard(raster));
+        Changes += rasters.RemoveAll(raster => raster.IsLodged && Discard(raster));
         return RasterAt(scale);
     }
 
@@ -219,6 +231,7 @@ public sealed class Picture
         if (coming is not null && (coming.IsValueCreated || rasters.Count == 0))
         {
             rasters.Add(coming.Value);
+            Changes++;
             coming = null;
         }
 
@@ -232,6 +245,7 @@ public sealed class Picture
         if (best is null || (Misfit(best, level) > SpareLevels && Runtime.Host.IsHeadless))
         {
             rasters.Add(best = Rasterise(level));
+            Changes++;
         }
         else if (Misfit(best, level) > SpareLevels)
         {

@@ -1,8 +1,13 @@
+using SkiaSharp;
+
 namespace Jamboreo.Engine;
 
 /// <summary>Something that cameras draw.</summary>
 public abstract class Renderer : Component
 {
+    int askedAt = int.MinValue;
+    int unchanged;
+
     /// <summary>The colour that the art is multiplied by.</summary>
     public Color Color { get; set; } = Color.White;
 
@@ -31,6 +36,27 @@ public abstract class Renderer : Component
     internal virtual bool DrawsSubtree => false;
 
     protected internal abstract void Render(View view);
+
+    /// <summary>
+    /// Whether this would draw just what it drew when last asked, from the same place: null if it can't tell. A renderer that can tell may
+    /// be kept in a camera's still image (<see cref="StillImages"/>) while it doesn't change.
+    /// </summary>
+    protected internal virtual bool? LooksAsBefore() => null;
+
+    /// <summary>The box of the view's canvas that this may paint: empty if none, null if it isn't known.</summary>
+    protected internal virtual SKRect? BoxOnCanvas(View view) => null;
+
+    /// <summary>For <see cref="StillImages"/>: the draws in a row, up to the last, in which this looked as before.</summary>
+    internal int UnchangedDraws(int draw)
+    {
+        if (askedAt != draw)
+        {
+            unchanged = LooksAsBefore() switch { true when askedAt == draw - 1 => unchanged + 1, true => 1, _ => 0 };
+            askedAt = draw;
+        }
+
+        return unchanged;
+    }
 
     protected Color TintIn(View view) => Unlit ? Color : Color * view.Light;
 }

@@ -21,6 +21,8 @@ public sealed class Solid : Renderer
     readonly Face[] faces;
     readonly SKPoint[] projected;
     readonly Vector3 middle;
+    Look? seen;
+    int faceChanges;
 
     Solid(Vector3[] corners, IEnumerable<int[]> faces)
     {
@@ -64,12 +66,14 @@ public sealed class Solid : Renderer
     public Solid With(Side side, Picture picture)
     {
         faces[(int)side].Picture = picture;
+        faceChanges++;
         return this;
     }
 
     public Solid With(Side side, Color colour)
     {
         faces[(int)side].Colour = colour;
+        faceChanges++;
         return this;
     }
 
@@ -107,6 +111,29 @@ public sealed class Solid : Renderer
             ink.AddLoop(outline, OutlineWidth * scale);
             ink.Draw(view.Canvas);
         }
+    }
+
+    protected internal override SKRect? BoxOnCanvas(View view)
+    {
+        Matrix4x4 world = Node.World;
+        return Alpha <= 0 || !Matrix4x4.Invert(world, out _) || !Project(view, world, out float scale)
+            ? SKRect.Empty
+            : View.BoxRound(projected, OutlineWidth * scale);
+    }
+
+    protected internal override bool? LooksAsBefore()
+    {
+        (int rasters, bool improving) = (0, false);
+        foreach (Face face in faces)
+        {
+            rasters += face.Picture?.Changes ?? 0;
+            improving |= face.Picture?.Improving == true;
+        }
+
+        var look = new Look(Color, OutlineColor, OutlineWidth, Node.World, Unlit, faceChanges + rasters);
+        bool same = seen == look && !improving;
+        seen = look;
+        return same;
     }
 
     static Solid Prism(Vector2[] plan, float bottom, float height, float taper, Color colour)
@@ -199,6 +226,8 @@ public sealed class Solid : Renderer
 
         return new Matrix4x4(across.X, across.Y, across.Z, 0, up.X, up.Y, up.Z, 0, 0, 0, 1, 0, origin.X, origin.Y, origin.Z, 1);
     }
+
+    readonly record struct Look(Color Color, Color Outline, float OutlineWidth, Matrix4x4 World, bool Unlit, int FaceChanges);
 
     sealed class Face(int[] loop)
     {

@@ -5,6 +5,8 @@ namespace Jamboreo.Engine;
 /// <summary>A picture at its own size, with its pivot on the node.</summary>
 public sealed class Sprite(Picture? picture = null) : Graphic
 {
+    Look? seen;
+
     public Picture? Picture { get; set; } = picture;
 
     /// <summary>Adds its light to what is behind it.</summary>
@@ -37,6 +39,15 @@ public sealed class Sprite(Picture? picture = null) : Graphic
         }
     }
 
+    protected internal override bool? LooksAsBefore()
+    {
+        var look = new Look(Picture, Picture?.Changes ?? 0, Color, Node.World, FacesCamera ? Node.LocalEuler.Z : 0, TiledSize, Covered, Scroll, Additive, AsVector,
+            Unlit, FacesCamera);
+        bool same = seen == look;
+        seen = look;
+        return same && Picture?.Improving != true;
+    }
+
     public override void Paint(SKCanvas canvas, Color tint)
     {
         if (Picture is null)
@@ -65,4 +76,7 @@ public sealed class Sprite(Picture? picture = null) : Graphic
             Picture.Draw(canvas, tint, Additive);
         }
     }
+
+    readonly record struct Look(Picture? Picture, int Rasters, Color Color, Matrix4x4 World, float Angle, Vector2? TiledSize, Rect? Covered, Vector2 Scroll,
+        bool Additive, bool AsVector, bool Unlit, bool FacesCamera);
 }

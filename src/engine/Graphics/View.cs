@@ -56,10 +56,7 @@ public sealed class View
     /// </summary>
     public bool EnterPlane(in Matrix4x4 world, SKRect? bounds)
     {
-        Matrix4x4 m = world * toCamera;
-        Vector3 across = Homogeneous(new Vector3(m.M11, m.M12, m.M13) / Art.UnitsPerWorldUnit);
-        Vector3 down = Homogeneous(new Vector3(m.M21, m.M22, m.M23) / -Art.UnitsPerWorldUnit);
-        Vector3 origin = Homogeneous(m.Translation);
+        (Vector3 across, Vector3 down, Vector3 origin) = PlaneOf(world);
         if (across == default || down == default || !(bounds is { } box ? IsInView(across, down, origin, box) : origin.Z >= Near))
         {
             return false;
@@ -78,6 +75,45 @@ public sealed class View
 
     public void LeavePlane() => Canvas.Restore();
 
+    /// <summary>
+    /// The canvas box that a box of art units on a world matrix's x-y plane covers: empty if it is out of view, null if it reaches behind the
+    /// camera.
+    /// </summary>
+    public SKRect? BoxOnCanvas(in Matrix4x4 world, SKRect bounds)
+    {
+        (Vector3 across, Vector3 down, Vector3 origin) = PlaneOf(world);
+        if (across == default || down == default || !IsInView(across, down, origin, bounds))
+        {
+            return SKRect.Empty;
+        }
+
+        Span<SKPoint> corners = stackalloc SKPoint[4];
+        for (int corner = 0; corner < 4; corner++)
+        {
+            Vector3 p = origin + across * (corner % 2 == 0 ? bounds.Left : bounds.Right) + down * (corner < 2 ? bounds.Top : bounds.Bottom);
+            if (p.Z < Near)
+            {
+                return null;
+            }
+
+            corners[corner] = new SKPoint(p.X / p.Z, p.Y / p.Z);
+        }
+
+        return BoxRound(corners, 0);
+    }
+
+    /// <summary>The box round some canvas points, grown by a margin.</summary>
+    public static SKRect BoxRound(ReadOnlySpan<SKPoint> points, float margin)
+    {
+        var box = new SKRect(float.MaxValue, float.MaxValue, float.MinValue, float.MinValue);
+        foreach (SKPoint point in points)
+        {
+            box = new SKRect(MathF.Min(box.Left, point.X), MathF.Min(box.Top, point.Y), MathF.Max(box.Right, point.X), MathF.Max(box.Bottom, point.Y));
+        }
+
+        return points.IsEmpty ? SKRect.Empty : SKRect.Inflate(box, margin, margin);
+    }
+
     internal void Begin(SKCanvas canvas, Camera camera, SKRect visible)
     {
         (Canvas, area, Position, Light) = (canvas, visible, camera.Node.Position, camera.Light);
@@ -87,6 +123,13 @@ public sealed class View
         Quaternion rotation = camera.Node.Rotation;
         toCamera = Matrix4x4.CreateTranslation(-Position) * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(rotation));
         facing = Matrix4x4.CreateFromQuaternion(Maths.Euler(camera.Node.Euler with { Z = 0 }));
+    }
+
+    (Vector3 Across, Vector3 Down, Vector3 Origin) PlaneOf(in Matrix4x4 world)
+    {
+        Matrix4x4 m = world * toCamera;
+        return (Homogeneous(new Vector3(m.M11, m.M12, m.M13) / Art.UnitsPerWorldUnit), Homogeneous(new Vector3(m.M21, m.M22, m.M23) / -Art.UnitsPerWorldUnit),
+            Homogeneous(m.Translation));
     }
 
     Vector3 Homogeneous(Vector3 v) => new(focalLength * v.X + centre.X * v.Z, centre.Y * v.Z - focalLength * v.Y, v.Z);

@@ -1,0 +1,243 @@
+using SkiaSharp;
+
+namespace Jamboreo.Engine;
+
+/// <summary>
+/// Runs of still things in a camera's drawing order, each kept as one image. A set mostly stands still while the camera does, and a software
+/// renderer would shade its floors, walls and props anew each frame under everything else; one plain copy of each run costs far less. A
+/// run is renderers in a row that have each looked as before for <see cref="DrawsUnchanged"/> draws. Its image is made once the run and
+/// the camera have stayed as they are for a draw, and dropped as soon as either changes. Moving things between runs are drawn as ever.
+/// </summary>
+sealed class StillImages : IDisposable
+{
+    /// <summary>Draws in a row that a renderer must look the same before it is kept, so that what moves now and then isn't kept at all.</summary>
+    const int DrawsUnchanged = 2;
+
+    /// <summary>A run of one gains nothing: its copy costs as much as the renderer.</summary>
+    const int ShortestRun = 2;
+
+    /// <summary>Each image can take as much memory as the screen.</summary>
+    const int MostImages = 4;
+
+    /// <summary>How many times over its renderers must cover the pixels of a run's image, together, for the image to be worth its copy.</summary>
+    const float LeastOverdraw = 1.5f;
+
+    /// <summary>In canvas units round each renderer's box, for the soft edges of its pixels.</summary>
+    const float Margin = 2;
+
+    static readonly SKPaint copy = new() { BlendMode = SKBlendMode.SrcOver };
+
+    readonly List<Kept> images = [];
+    readonly List<int> runLengths = [];
+    readonly List<(Renderer First, int Count)> runs = [];
+    readonly List<(Renderer First, int Count)> lastRuns = [];
+    readonly List<(Renderer First, int Count)> refused = [];
+    IReadOnlyList<Renderer> renderers = [];
+    Shot shot;
+    bool settled;
+
+    /// <summary>The last draw in which its camera was drawn.</summary>
+    public int Draw { get; private set; }
+
+    /// <summary>Finds this draw's still runs among the camera's sorted renderers, and drops the images that no longer hold.</summary>
+    internal void Begin(SKCanvas canvas, Camera camera, SKRect area, IReadOnlyList<Renderer> sorted, int draw)
+    {
+        var now = new Shot(camera.Node.Position, camera.Node.Rotation, camera.FieldOfView, camera.Viewport, camera.Crop, camera.Light,
+            camera.SortAxis, canvas.TotalMatrix, area, canvas.Context?.Handle ?? 0);
+        settled = now == shot && Draw == draw - 1;
+        if (!settled)
+        {
+            refused.Clear();
+        }
+
+        (shot, renderers, Draw) = (now, sorted, draw);
+        lastRuns.Clear();
+        lastRuns.AddRange(runs);
+        runs.Clear();
+        runLengths.Clear();
+        for (int i = 0; i < sorted.Count;)
+        {
+            int start = i;
+            while (i < sorted.Count && sorted[i].UnchangedDraws(draw) >= DrawsUnchanged)
+            {
+                i++;
+            }
+
+            i = Math.Max(i, start + 1);
+            bool isRun = i - start >= ShortestRun;
+            for (int j = start; j < i; j++)
+            {
+                runLengths.Add(j == start && isRun ? i - start : 0);
+            }
+
+            if (isRun)
+            {
+                runs.Add((sorted[start], i - start));
+            }
+        }
+
+        for (int i = images.Count - 1; i >= 0; i--)
+        {
+            if (!settled || !Holds(images[i]))
+            {
+                images[i].Dispose();
+                images.RemoveAt(i);
+            }
+        }
+    }
+
+    /// <summary>
+    /// If a still run begins at this index and an image holds it, or as much of it as an image holds, draws that and says how many
+    /// renderers it stood for; otherwise 0.
+    /// </summary>
+    /// <param name="drawRun">Draws the renderers from one index up to another on the view's canvas, as the compositor would.</param>
+    internal int DrawFrom(int index, SKCanvas canvas, Camera camera, View view, Action<int, int> drawRun)
+    {
+        int length = runLengths[index];
+        if (length == 0)
+        {
+            return 0;
+        }
+
+        Kept? image = ImageOf(renderers[index]);
+        if ((image is null || image.Members.Count < length) && settled && lastRuns.Contains((renderers[index], length))
+            && !refused.Contains((renderers[index], length)))
+        {
+            if (image is not null)
+            {
+                image.Dispose();
+                images.Remove(image);
+            }
+
+            Batch.Current.Expect(false);
+            image = images.Count < MostImages ? Make(index, length, canvas, camera, view, drawRun) : null;
+        }
+
+        if (image is null)
+        {
+            return 0;
+        }
+
+        Batch.Current.Expect(false);
+        canvas.Save();
+        canvas.ResetMatrix();
+        canvas.ClipRect(image.Pixels);
+        image.Surface.Draw(canvas, image.Pixels.Left, image.Pixels.Top, copy);
+        canvas.Restore();
+        return image.Members.Count;
+    }
+
+    public void Dispose()
+    {
+        images.ForEach(image => image.Dispose());
+        images.Clear();
+        runs.Clear();
+        shot = default;
+    }
+
+    Kept? ImageOf(Renderer first)
+    {
+        foreach (Kept image in images)
+        {
+            if (image.Members[0] == first)
+            {
+                return image;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Whether an image's renderers still stand in a row, unchanged, from the start of a run.</summary>
+    bool Holds(Kept image)
+    {
+        int start = 0;
+        while (start < renderers.Count && renderers[start] != image.Members[0])
+        {
+            start++;
+        }
+
+        if (start == renderers.Count || runLengths[start] < image.Members.Count)
+        {
+            return false;
+        }
+
+        for (int i = 1; i < image.Members.Count; i++)
+        {
+            if (renderers[start + i] != image.Members[i])
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    Kept? Make(int index, int length, SKCanvas canvas, Camera camera, View view, Action<int, int> drawRun)
+    {
+        // The box of the run's pixels, or the whole view if any of them can't tell where it paints.
+        SKRect? union = null;
+        bool whole = false;
+        float covered = 0;
+        for (int i = index; i < index + length && !whole; i++)
+        {
+            if (renderers[i].BoxOnCanvas(view) is not { } one)
+            {
+                whole = true;
+            }
+            else if (!one.IsEmpty)
+            {
+                one.Inflate(Margin, Margin);
+                union = union is { } sum ? SKRect.Union(sum, one) : one;
+                SKRect seen = SKRect.Intersect(one, shot.Area);
+                covered += seen.Width * seen.Height;
+            }
+        }
+
+        SKRect box = whole ? shot.Area : SKRect.Intersect(shot.Area, union ?? SKRect.Empty);
+        if (!whole && covered < LeastOverdraw * box.Width * box.Height)
+        {
+            refused.Add((renderers[index], length));
+            return null;
+        }
+
+        SKRect mapped = shot.Matrix.MapRect(box);
+        var pixels = new SKRectI((int)MathF.Floor(mapped.Left), (int)MathF.Floor(mapped.Top), (int)MathF.Ceiling(mapped.Right), (int)MathF.Ceiling(mapped.Bottom));
+        var info = new SKImageInfo(pixels.Width, pixels.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        SKSurface? surface = info.IsEmpty ? null : canvas.Context is { } gpu ? SKSurface.Create(gpu, false, info) : SKSurface.Create(info);
+        if (surface is null)
+        {
+            refused.Add((renderers[index], length));
+            return null;
+        }
+
+        SKCanvas paper = surface.Canvas;
+        paper.Clear(SKColors.Transparent);
+        paper.Translate(-pixels.Left, -pixels.Top);
+        paper.Concat(shot.Matrix);
+        paper.ClipRect(box);
+        view.Begin(paper, camera, shot.Area);
+        drawRun(index, index + length);
+        view.Begin(canvas, camera, shot.Area);
+        var image = new Kept([.. Members(index, length)], surface, pixels);
+        images.Add(image);
+        return image;
+    }
+
+    IEnumerable<Renderer> Members(int index, int length)
+    {
+        for (int i = index; i < index + length; i++)
+        {
+            yield return renderers[i];
+        }
+    }
+
+    sealed record Kept(List<Renderer> Members, SKSurface Surface, SKRectI Pixels) : IDisposable
+    {
+        public void Dispose() => Surface.Dispose();
+    }
+
+    /// <summary>All that a camera's picture of the world depends on besides the renderers themselves.</summary>
+    readonly record struct Shot(Vector3 Position, Quaternion Rotation, float FieldOfView, Rect Viewport, Rect Crop, Color Light, Vector3? SortAxis,
+        SKMatrix Matrix, SKRect Area, nint Context);
+}
