@@ -304,6 +304,34 @@ public sealed class DrawingTests
         Directory.Delete(folder, recursive: true);
     }
 
+    [Fact]
+    public void AStillThingJoinsTheStillOnesBeforeAMovingThingThatItDoesNotTouch()
+    {
+        using var run = new HeadlessHost();
+        new Node("camera") { Position = new(0, 0, -10) }.Add<Camera>();
+
+        // Behind: two still cards, one over the other. Then a card that changes every draw, a still card over the first two that misses
+        // it, and a still card that overlaps it.
+        (SKColor Colour, float Left, float Right, bool Changing)[] layout =
+            [(SKColors.Red, 100, 600, false), (SKColors.Yellow, 650, 850, true), (SKColors.Lime, 150, 550, false), (SKColors.Blue, 800, 1000, false)];
+        Card[] cards = [.. layout.Select(card => new Card(card.Colour, new SKRect(card.Left, 300, card.Right, 700)) { Changing = card.Changing, Boxed = true })];
+        foreach (Card card in cards)
+        {
+            new Node("card").Add(card).OnLayer(Layers.Floor);
+        }
+
+        for (int draw = 0; draw < 8; draw++)
+        {
+            run.Screenshot().Dispose();
+        }
+
+        // The green card is drawn from one image with the red; the blue one, which the yellow one's changes could show through, stays after it.
+        Assert.Equal([4, 8, 4, 8], cards.Select(card => card.Draws));
+        using SKBitmap pixels = SKBitmap.FromImage(run.Screenshot());
+        Assert.Equal([SKColors.Red, SKColors.Lime, SKColors.Yellow, SKColors.Blue, SKColors.Blue, SKColors.Black],
+            [.. new[] { 120, 300, 700, 820, 950, 1100 }.Select(x => pixels.GetPixel(x, 500))]);
+    }
+
     /// <summary>A rectangle of the screen that counts its draws; it tells whether it looks as before, and may say that it never does.</summary>
     sealed class Card(SKColor colour, SKRect box) : Renderer
     {
@@ -314,6 +342,9 @@ public sealed class DrawingTests
 
         public bool Changing { get; init; }
 
+        /// <summary>Whether it tells where it paints.</summary>
+        public bool Boxed { get; init; }
+
         public int Draws { get; private set; }
 
         protected override void Render(View view)
@@ -322,6 +353,8 @@ public sealed class DrawingTests
             paint.Color = Colour;
             view.Canvas.DrawRect(box, paint);
         }
+
+        protected override SKRect? BoxOnCanvas(View view) => Boxed ? box : null;
 
         protected override bool? LooksAsBefore()
         {

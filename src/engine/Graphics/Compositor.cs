@@ -161,7 +161,7 @@ sealed class Compositor
             stills[camera] = still = new StillImages();
         }
 
-        still.Begin(canvas, camera, area, sorted, framesDrawn);
+        still.Begin(canvas, camera, area, sorted, view, framesDrawn);
         for (int i = 0; i < sorted.Count;)
         {
             int kept = still.DrawFrom(i, canvas, camera, view, drawRun);

@@ -6,7 +6,8 @@ namespace Jamboreo.Engine;
 /// Runs of still things in a camera's drawing order, each kept as one image. A set mostly stands still while the camera does, and a software
 /// renderer would shade its floors, walls and props anew each frame under everything else; one plain copy of each run costs far less. A
 /// run is renderers in a row that have each looked as before for <see cref="DrawsUnchanged"/> draws. Its image is made once the run and
-/// the camera have stayed as they are for a draw, and dropped as soon as either changes. Moving things between runs are drawn as ever.
+/// the camera have stayed as they are for a draw, and dropped as soon as either changes. Moving things between runs are drawn as ever, but a
+/// still thing whose box meets none of the moving ones before it is drawn before them, so that it joins the first run.
 /// </summary>
 sealed class StillImages : IDisposable
 {
@@ -32,6 +33,9 @@ sealed class StillImages : IDisposable
     readonly List<(Renderer First, int Count)> runs = [];
     readonly List<(Renderer First, int Count)> lastRuns = [];
     readonly List<(Renderer First, int Count)> refused = [];
+    readonly List<Renderer> lifted = [];
+    readonly List<Renderer> passed = [];
+    readonly List<SKRect> passedBoxes = [];
     IReadOnlyList<Renderer> renderers = [];
     Shot shot;
     bool settled;
@@ -40,7 +44,7 @@ sealed class StillImages : IDisposable
     public int Draw { get; private set; }
 
     /// <summary>Finds this draw's still runs among the camera's sorted renderers, and drops the images that no longer hold.</summary>
-    internal void Begin(SKCanvas canvas, Camera camera, SKRect area, IReadOnlyList<Renderer> sorted, int draw)
+    internal void Begin(SKCanvas canvas, Camera camera, SKRect area, List<Renderer> sorted, View view, int draw)
     {
         var now = new Shot(camera.Node.Position, camera.Node.Rotation, camera.FieldOfView, camera.Viewport, camera.Crop, camera.Light,
             camera.SortAxis, canvas.TotalMatrix, area, canvas.Context?.Handle ?? 0);
@@ -51,6 +55,8 @@ sealed class StillImages : IDisposable
         }
 
         (shot, renderers, Draw) = (now, sorted, draw);
+        LiftStillOverMoving(sorted, view, draw);
+
         lastRuns.Clear();
         lastRuns.AddRange(runs);
         runs.Clear();
@@ -133,6 +139,66 @@ sealed class StillImages : IDisposable
         images.Clear();
         runs.Clear();
         shot = default;
+    }
+
+    /// <summary>
+    /// Draws the still renderers before the moving ones that come first in the order, where their boxes don't meet, so that they join the
+    /// first run. Two renderers that paint no pixel in common may be drawn in either order.
+    /// </summary>
+    void LiftStillOverMoving(List<Renderer> sorted, View view, int draw)
+    {
+        // Each lifted renderer is tried against the boxes of all that it passes.
+        const int MostPassed = 32;
+        lifted.Clear();
+        passed.Clear();
+        passedBoxes.Clear();
+        bool blocked = false;
+        foreach (Renderer renderer in sorted)
+        {
+            bool still = renderer.UnchangedDraws(draw) >= DrawsUnchanged;
+            SKRect? box = blocked ? null : renderer.BoxOnCanvas(view);
+            if (box is { IsEmpty: false } b)
+            {
+                b.Inflate(Margin, Margin);
+                box = b;
+            }
+
+            if (still && (passed.Count == 0 || (!blocked && box is { } mine && !Meets(mine))))
+            {
+                lifted.Add(renderer);
+                continue;
+            }
+
+            passed.Add(renderer);
+            if (box is null || passedBoxes.Count == MostPassed)
+            {
+                blocked = true;
+            }
+            else if (!box.Value.IsEmpty)
+            {
+                passedBoxes.Add(box.Value);
+            }
+        }
+
+        if (passed.Count > 0 && lifted.Count > 0)
+        {
+            sorted.Clear();
+            sorted.AddRange(lifted);
+            sorted.AddRange(passed);
+        }
+    }
+
+    bool Meets(SKRect box)
+    {
+        foreach (SKRect other in passedBoxes)
+        {
+            if (box.IntersectsWith(other))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     Kept? ImageOf(Renderer first)
