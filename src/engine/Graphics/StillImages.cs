@@ -55,7 +55,11 @@ sealed class StillImages : IDisposable
         }
 
         (shot, renderers, Draw) = (now, sorted, draw);
-        LiftStillOverMoving(sorted, view, draw);
+        if (settled)
+        {
+            // While the camera moves nothing can be kept, so the order is left as it is.
+            LiftStillOverMoving(sorted, view, draw);
+        }
 
         lastRuns.Clear();
         lastRuns.AddRange(runs);
@@ -267,8 +271,7 @@ sealed class StillImages : IDisposable
             return null;
         }
 
-        SKRect mapped = shot.Matrix.MapRect(box);
-        var pixels = new SKRectI((int)MathF.Floor(mapped.Left), (int)MathF.Floor(mapped.Top), (int)MathF.Ceiling(mapped.Right), (int)MathF.Ceiling(mapped.Bottom));
+        SKRectI pixels = SKRectI.Ceiling(shot.Matrix.MapRect(box), outwards: true);
         var info = new SKImageInfo(pixels.Width, pixels.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
         SKSurface? surface = info.IsEmpty ? null : canvas.Context is { } gpu ? SKSurface.Create(gpu, false, info) : SKSurface.Create(info);
         if (surface is null)

@@ -90,7 +90,7 @@ public sealed class View
         Span<SKPoint> corners = stackalloc SKPoint[4];
         for (int corner = 0; corner < 4; corner++)
         {
-            Vector3 p = origin + across * (corner % 2 == 0 ? bounds.Left : bounds.Right) + down * (corner < 2 ? bounds.Top : bounds.Bottom);
+            Vector3 p = Corner(across, down, origin, bounds, corner);
             if (p.Z < Near)
             {
                 return null;
@@ -134,13 +134,16 @@ public sealed class View
 
     Vector3 Homogeneous(Vector3 v) => new(focalLength * v.X + centre.X * v.Z, centre.Y * v.Z - focalLength * v.Y, v.Z);
 
+    /// <summary>A corner of a box on a plane, homogeneous: upper left, upper right, lower left, lower right.</summary>
+    static Vector3 Corner(Vector3 across, Vector3 down, Vector3 origin, SKRect box, int corner) =>
+        origin + across * (corner % 2 == 0 ? box.Left : box.Right) + down * (corner < 2 ? box.Top : box.Bottom);
+
     bool IsInView(Vector3 across, Vector3 down, Vector3 origin, SKRect box)
     {
         int outside = ~0;
         for (int corner = 0; corner < 4; corner++)
         {
-            Vector3 p = origin + across * (corner % 2 == 0 ? box.Left : box.Right) + down * (corner < 2 ? box.Top : box.Bottom);
-            outside &= SidesOutside(p);
+            outside &= SidesOutside(Corner(across, down, origin, box, corner));
         }
 
         return outside == 0;
