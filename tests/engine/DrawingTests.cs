@@ -268,27 +268,30 @@ public sealed class DrawingTests
         set.Add(new Line { Points = { new(-3, -0.5f, 1), new(3, 0.4f, 1) }, InWorldSpace = true, Width = 0.15f }).Tinted(Color.Hex(0xFFCC00));
         run.Step();
         using SKBitmap drawnOneByOne = SKBitmap.FromImage(run.Screenshot());
-        for (int draw = 0; draw < 7; draw++)
+        void LooksAsDrawnOneByOne(SKBitmap oneByOne)
         {
-            run.Screenshot().Dispose();
-        }
+            for (int draw = 0; draw < 7; draw++)
+            {
+                run.Screenshot().Dispose();
+            }
 
-        int drawsBefore = witness.Draws;
-        using (SKBitmap fromImage = SKBitmap.FromImage(run.Screenshot()))
-        {
+            int drawsBefore = witness.Draws;
+            using SKBitmap fromImage = SKBitmap.FromImage(run.Screenshot());
             Assert.Equal(drawsBefore, witness.Draws);
             int worst = 0;
             for (int y = 0; y < 1080; y += 3)
             {
                 for (int x = 0; x < 1920; x += 3)
                 {
-                    (SKColor a, SKColor b) = (drawnOneByOne.GetPixel(x, y), fromImage.GetPixel(x, y));
+                    (SKColor a, SKColor b) = (oneByOne.GetPixel(x, y), fromImage.GetPixel(x, y));
                     worst = Math.Max(worst, Math.Max(Math.Abs(a.Red - b.Red), Math.Max(Math.Abs(a.Green - b.Green), Math.Abs(a.Blue - b.Blue))));
                 }
             }
 
             Assert.InRange(worst, 0, 2);
         }
+
+        LooksAsDrawnOneByOne(drawnOneByOne);
 
         // A card that moves is seen where it went at once, and no longer where it was.
         SKColor At(SKBitmap pixels, Vector3 world) => pixels.GetPixel((int)camera.WorldToScreen(world).X, 1080 - (int)camera.WorldToScreen(world).Y);
@@ -299,6 +302,16 @@ public sealed class DrawingTests
             Assert.NotEqual(SKColors.Black, At(drawnOneByOne, corner));
             Assert.Equal(SKColors.Black, At(moved, corner));
             Assert.NotEqual(SKColors.Black, At(moved, row[4].Node.Position));
+            LooksAsDrawnOneByOne(moved);
+        }
+
+        // Put back and tinted anew, the set is kept again in an image of the first one's size, which must show it as it is now.
+        row[4].Node.Position -= new Vector3(0, -1.5f, 0);
+        row[2].Tinted(Color.Hex(0xCC3344));
+        using (SKBitmap putBack = SKBitmap.FromImage(run.Screenshot()))
+        {
+            Assert.NotEqual(At(drawnOneByOne, row[2].Node.Position), At(putBack, row[2].Node.Position));
+            LooksAsDrawnOneByOne(putBack);
         }
 
         Directory.Delete(folder, recursive: true);
@@ -330,6 +343,46 @@ public sealed class DrawingTests
         using SKBitmap pixels = SKBitmap.FromImage(run.Screenshot());
         Assert.Equal([SKColors.Red, SKColors.Lime, SKColors.Yellow, SKColors.Blue, SKColors.Blue, SKColors.Black],
             [.. new[] { 120, 300, 700, 820, 950, 1100 }.Select(x => pixels.GetPixel(x, 500))]);
+    }
+
+    [Fact]
+    public void AFiguresBoxHoldsItsPosedLimbsSoThatStillThingsPassItOnlyWhereTheyMissThem()
+    {
+        using HeadlessHost run = WithSheet("""
+            <symbol id="hand" viewBox="-50 -50 100 100"><rect x="-50" y="-50" width="100" height="100" fill="#fff"/></symbol>
+            """, out string folder);
+        Directory.CreateDirectory(Path.Join(folder, "figures/rigs"));
+        File.WriteAllText(Path.Join(folder, "figures/rigs/arm.rig"), """
+            rig arm
+            bone base - 0 0
+            bone tip base 300 0
+            slot hand tip sheet/hand
+            clip swing 1 loop
+              base.r 0 .5:20 0
+            """);
+        Content.Load("figures");
+        Camera camera = new Node("camera") { Position = new(0, 0, -10) }.Add<Camera>();
+        Skeleton figure = new Node("figure").Add(new Skeleton("arm")).Play("swing");
+        run.Step();
+        Vector3 hand = camera.WorldToScreen(figure.BonePosition("tip"));
+        (float x, float y) = (hand.X, 1080 - hand.Y);
+
+        // A card behind it all, then the swinging figure, then a card over its hand, far from its node, and one that is nowhere near it.
+        Card behind = new(SKColors.Red, new SKRect(0, 0, 200, 200)) { Boxed = true };
+        Card overHand = new(SKColors.Blue, new SKRect(x - 10, y - 10, x + 10, y + 10)) { Boxed = true };
+        Card apart = new(SKColors.Lime, new SKRect(50, 0, 250, 200)) { Boxed = true };
+        new Node("behind").Add(behind).OnLayer(Layers.Backdrop);
+        new Node("over").Add(overHand).OnLayer(Layers.Front);
+        new Node("apart").Add(apart).OnLayer(Layers.Front);
+        for (int draw = 0; draw < 8; draw++)
+        {
+            run.Screenshot().Dispose();
+        }
+
+        Assert.Equal([4, 8, 4], new[] { behind, overHand, apart }.Select(card => card.Draws));
+        using SKBitmap pixels = SKBitmap.FromImage(run.Screenshot());
+        Assert.Equal(SKColors.Blue, pixels.GetPixel((int)x, (int)y));
+        Directory.Delete(folder, recursive: true);
     }
 
     /// <summary>A rectangle of the screen that counts its draws; it tells whether it looks as before, and may say that it never does.</summary>

@@ -27,6 +27,18 @@ public sealed partial class Skeleton
     /// <summary>Its rim and its fading layer empty the batch themselves.</summary>
     internal override bool DrawsOnlyPictures => true;
 
+    // Posing early does no harm: nothing moves the figure between the frame's boxes and its drawing.
+    protected internal override SKRect? BoxOnCanvas(View view)
+    {
+        if (Alpha <= 0 || (skin == rig.Common && rig.Skins.Count > 0))
+        {
+            return SKRect.Empty;
+        }
+
+        EnsurePosed();
+        return view.BoxOnCanvas(FacesCamera ? view.Facing(Node) : Node.World, Extent());
+    }
+
     public override void Paint(SKCanvas canvas, Color tint)
     {
         // A figure faded out, such as one the camera passes through, would still have its images made at the size it is not seen at.

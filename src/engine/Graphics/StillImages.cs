@@ -17,8 +17,11 @@ sealed class StillImages : IDisposable
     /// <summary>A run of one gains nothing: its copy costs as much as the renderer.</summary>
     const int ShortestRun = 2;
 
-    /// <summary>Each image can take as much memory as the screen.</summary>
+    /// <summary>Each image can take as much memory as the screen. Spare images count too.</summary>
     const int MostImages = 4;
+
+    /// <summary>Draws a spare image is kept for, unused, before its memory is given back.</summary>
+    const int SpareDraws = 120;
 
     /// <summary>How many times over its renderers must cover the pixels of a run's image, together, for the image to be worth its copy.</summary>
     const float LeastOverdraw = 1.5f;
@@ -29,6 +32,7 @@ sealed class StillImages : IDisposable
     static readonly SKPaint copy = new() { BlendMode = SKBlendMode.SrcOver };
 
     readonly List<Kept> images = [];
+    readonly List<Kept> spares = [];
     readonly List<int> runLengths = [];
     readonly List<(Renderer First, int Count)> runs = [];
     readonly List<(Renderer First, int Count)> lastRuns = [];
@@ -49,6 +53,12 @@ sealed class StillImages : IDisposable
         var now = new Shot(camera.Node.Position, camera.Node.Rotation, camera.FieldOfView, camera.Viewport, camera.Crop, camera.Light,
             camera.SortAxis, canvas.TotalMatrix, area, canvas.Context?.Handle ?? 0);
         settled = now == shot && Draw == draw - 1;
+        if (now.Context != shot.Context)
+        {
+            spares.ForEach(image => image.Dispose());
+            spares.Clear();
+        }
+
         if (!settled)
         {
             refused.Clear();
@@ -90,8 +100,17 @@ sealed class StillImages : IDisposable
         {
             if (!settled || !Holds(images[i]))
             {
-                images[i].Dispose();
-                images.RemoveAt(i);
+                Drop(images[i]);
+            }
+        }
+
+        // A spare that no run has wanted for a while gives its memory back.
+        for (int i = spares.Count - 1; i >= 0; i--)
+        {
+            if (draw - spares[i].Born > SpareDraws)
+            {
+                spares[i].Dispose();
+                spares.RemoveAt(i);
             }
         }
     }
@@ -115,8 +134,7 @@ sealed class StillImages : IDisposable
         {
             if (image is not null)
             {
-                image.Dispose();
-                images.Remove(image);
+                Drop(image);
             }
 
             Batch.Current.Expect(false);
@@ -141,6 +159,8 @@ sealed class StillImages : IDisposable
     {
         images.ForEach(image => image.Dispose());
         images.Clear();
+        spares.ForEach(image => image.Dispose());
+        spares.Clear();
         runs.Clear();
         shot = default;
     }
@@ -272,15 +292,21 @@ sealed class StillImages : IDisposable
         }
 
         SKRectI pixels = SKRectI.Ceiling(shot.Matrix.MapRect(box), outwards: true);
-        var info = new SKImageInfo(pixels.Width, pixels.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        SKSurface? surface = info.IsEmpty ? null : canvas.Context is { } gpu ? SKSurface.Create(gpu, false, info) : SKSurface.Create(info);
-        if (surface is null)
+        if (Spare(pixels.Size) is not { } image)
         {
-            refused.Add((renderers[index], length));
-            return null;
+            var info = new SKImageInfo(pixels.Width, pixels.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+            SKSurface? surface = info.IsEmpty ? null : canvas.Context is { } gpu ? SKSurface.Create(gpu, false, info) : SKSurface.Create(info);
+            if (surface is null)
+            {
+                refused.Add((renderers[index], length));
+                return null;
+            }
+
+            image = new Kept(surface, pixels.Size);
         }
 
-        SKCanvas paper = surface.Canvas;
+        SKCanvas paper = image.Canvas;
+        int saved = paper.Save();
         paper.Clear(SKColors.Transparent);
         paper.Translate(-pixels.Left, -pixels.Top);
         paper.Concat(shot.Matrix);
@@ -288,21 +314,69 @@ sealed class StillImages : IDisposable
         view.Begin(paper, camera, shot.Area);
         drawRun(index, index + length);
         view.Begin(canvas, camera, shot.Area);
-        var image = new Kept([.. Members(index, length)], surface, pixels);
+        paper.RestoreToCount(saved);
+        image.Pixels = pixels;
+        image.Born = Draw;
+        image.Members.Clear();
+        for (int i = index; i < index + length; i++)
+        {
+            image.Members.Add(renderers[i]);
+        }
+
         images.Add(image);
         return image;
     }
 
-    IEnumerable<Renderer> Members(int index, int length)
+    /// <summary>Keeps a dropped image's surface for the next run of its size, which is often the same run soon after, while that
+    /// costs no more memory than the images allowed.</summary>
+    void Drop(Kept image)
     {
-        for (int i = index; i < index + length; i++)
+        images.Remove(image);
+        image.Members.Clear();
+        if (images.Count + spares.Count < MostImages)
         {
-            yield return renderers[i];
+            image.Born = Draw;
+            spares.Add(image);
+        }
+        else
+        {
+            image.Dispose();
         }
     }
 
-    sealed record Kept(List<Renderer> Members, SKSurface Surface, SKRectI Pixels) : IDisposable
+    Kept? Spare(SKSizeI size)
     {
+        for (int i = 0; i < spares.Count; i++)
+        {
+            if (spares[i].Size == size)
+            {
+                Kept spare = spares[i];
+                spares.RemoveAt(i);
+                return spare;
+            }
+        }
+
+        // Room for a new surface is made at the cost of the oldest spare.
+        if (spares.Count > 0 && images.Count + spares.Count >= MostImages)
+        {
+            spares[0].Dispose();
+            spares.RemoveAt(0);
+        }
+
+        return null;
+    }
+
+    sealed class Kept(SKSurface surface, SKSizeI size) : IDisposable
+    {
+        public readonly List<Renderer> Members = [];
+        public readonly SKSurface Surface = surface;
+        public readonly SKCanvas Canvas = surface.Canvas;
+        public readonly SKSizeI Size = size;
+        public SKRectI Pixels;
+
+        /// <summary>The draw in which it was made, or in which it was dropped if it is spare.</summary>
+        public int Born;
+
         public void Dispose() => Surface.Dispose();
     }
 
