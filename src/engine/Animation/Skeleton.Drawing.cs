@@ -36,7 +36,7 @@ public sealed partial class Skeleton
         }
 
         EnsurePosed();
-        return view.BoxOnCanvas(FacesCamera ? view.Facing(Node) : Node.World, Extent());
+        return view.BoxOnCanvas(PlaneIn(view), Extent());
     }
 
     public override void Paint(SKCanvas canvas, Color tint)

@@ -20,15 +20,18 @@ public abstract class Graphic : Renderer
     /// <summary>The node's rectangle as a y-down box; empty if the node has none.</summary>
     protected SKRect Box => Node is UiNode ui ? ui.Rect.ToBox() : SKRect.Empty;
 
+    /// <summary>The world matrix whose x-y plane it is painted on.</summary>
+    protected Matrix4x4 PlaneIn(View view) => FacesCamera ? view.Facing(Node) : Node.World;
+
     /// <summary>Paints about the origin, y down. The tint already holds this graphic's own colour.</summary>
     public abstract void Paint(SKCanvas canvas, Color tint);
 
     protected internal override SKRect? BoxOnCanvas(View view) =>
-        Alpha <= 0 ? SKRect.Empty : Bounds is { } bounds ? view.BoxOnCanvas(FacesCamera ? view.Facing(Node) : Node.World, bounds) : null;
+        Alpha <= 0 ? SKRect.Empty : Bounds is { } bounds ? view.BoxOnCanvas(PlaneIn(view), bounds) : null;
 
     protected internal override void Render(View view)
     {
-        if (Alpha > 0 && view.EnterPlane(FacesCamera ? view.Facing(Node) : Node.World, Bounds))
+        if (Alpha > 0 && view.EnterPlane(PlaneIn(view), Bounds))
         {
             Paint(view.Canvas, TintIn(view));
             view.LeavePlane();

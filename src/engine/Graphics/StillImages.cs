@@ -55,8 +55,7 @@ sealed class StillImages : IDisposable
         settled = now == shot && Draw == draw - 1;
         if (now.Context != shot.Context)
         {
-            spares.ForEach(image => image.Dispose());
-            spares.Clear();
+            DropSpares();
         }
 
         if (!settled)
@@ -159,8 +158,7 @@ sealed class StillImages : IDisposable
     {
         images.ForEach(image => image.Dispose());
         images.Clear();
-        spares.ForEach(image => image.Dispose());
-        spares.Clear();
+        DropSpares();
         runs.Clear();
         shot = default;
     }
@@ -180,12 +178,7 @@ sealed class StillImages : IDisposable
         foreach (Renderer renderer in sorted)
         {
             bool still = renderer.UnchangedDraws(draw) >= DrawsUnchanged;
-            SKRect? box = blocked ? null : renderer.BoxOnCanvas(view);
-            if (box is { IsEmpty: false } b)
-            {
-                b.Inflate(Margin, Margin);
-                box = b;
-            }
+            SKRect? box = blocked ? null : PaintedBox(renderer, view);
 
             if (still && (passed.Count == 0 || (!blocked && box is { } mine && !Meets(mine))))
             {
@@ -211,6 +204,10 @@ sealed class StillImages : IDisposable
             sorted.AddRange(passed);
         }
     }
+
+    /// <summary>A renderer's box with the margin for its soft edges; empty or null as the renderer says.</summary>
+    static SKRect? PaintedBox(Renderer renderer, View view) =>
+        renderer.BoxOnCanvas(view) switch { { IsEmpty: false } box => SKRect.Inflate(box, Margin, Margin), var unknownOrNone => unknownOrNone };
 
     bool Meets(SKRect box)
     {
@@ -271,13 +268,12 @@ sealed class StillImages : IDisposable
         float covered = 0;
         for (int i = index; i < index + length && !whole; i++)
         {
-            if (renderers[i].BoxOnCanvas(view) is not { } one)
+            if (PaintedBox(renderers[i], view) is not { } one)
             {
                 whole = true;
             }
             else if (!one.IsEmpty)
             {
-                one.Inflate(Margin, Margin);
                 union = union is { } sum ? SKRect.Union(sum, one) : one;
                 SKRect seen = SKRect.Intersect(one, shot.Area);
                 covered += seen.Width * seen.Height;
@@ -342,6 +338,12 @@ sealed class StillImages : IDisposable
         {
             image.Dispose();
         }
+    }
+
+    void DropSpares()
+    {
+        spares.ForEach(image => image.Dispose());
+        spares.Clear();
     }
 
     Kept? Spare(SKSizeI size)
