@@ -98,6 +98,7 @@ sealed unsafe class OpenGlSurface : IWindowSurface
             SDL_GL_SwapWindow(window);
         }
 
+        SoftwareGl.BeginHandingOver();
         skia.Flush();
         glFlush();
         drawing = true;

@@ -11,6 +11,7 @@ namespace Jamboreo.Desktop;
 /// the screen (the seat strips, the panels, every flat minigame) can take them. That path reads only textures laid out blue, green, red,
 /// alpha, and only shaders that sample without a bias on the level of detail, which Skia adds to every lookup to sharpen mipmaps. So
 /// textures are made in that layout, and the bias moves from the shaders to the samplers that have mipmaps, where it does the same.
+/// Its draw functions also start the shading early (see the other part of this class).
 /// </summary>
 public static unsafe partial class SoftwareGl
 {
@@ -57,7 +58,7 @@ public static unsafe partial class SoftwareGl
                 samplerParameterf = (delegate* unmanaged<uint, uint, float, void>)real;
                 return (nint)(delegate* unmanaged<uint, uint, int, void>)&SamplerParameteri;
             default:
-                return own;
+                return WrapDraw(name, own) ?? own;
         }
     }
 
