@@ -10,7 +10,7 @@ namespace Jamboreo.Desktop;
 /// </summary>
 public static unsafe partial class SoftwareGl
 {
-    /// <summary>Shorter, and each start costs more than it gains; longer, and the shading threads wait idle for longer.</summary>
+    /// <summary>Each start has a cost of its own, and half as long gained no more; longer, and the shading threads stand idle longer.</summary>
     static readonly long SetUpBetweenStarts = Stopwatch.Frequency * 8 / 10_000;
 
     static delegate* unmanaged<void> flush;
