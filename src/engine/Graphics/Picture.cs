@@ -19,6 +19,14 @@ public sealed class Picture
     const int FramesKeptUnused = 60;
 
     /// <summary>
+    /// An image made ahead that nobody has drawn for this long gives way to one half as large across: the bundles of a scene hold many
+    /// pictures that it shows only later, if at all. When one is drawn at last, the small image stands in while the full one is made.
+    /// </summary>
+    const int FramesBeforeShrinking = 180;
+    const int ShrunkLevels = 2;
+    const int LeastShrunkBytes = 256 << 10;
+
+    /// <summary>
     /// A picture is moved into the atlas only once it has been drawn at one size for this long, so that the sizes a moving camera passes
     /// through are not copied; each copy makes the next frame wait for the pages to be free.
     /// </summary>
@@ -35,6 +43,8 @@ public sealed class Picture
     SKPicture? vector;
     bool parsed;
     Lazy<Raster>? coming;
+    int preparedFrame;
+    bool mayShrink;
     float mostDetail = float.PositiveInfinity;
     bool keepsOwnImages;
 
@@ -178,7 +188,10 @@ public sealed class Picture
         if (rasters.Count == 0)
         {
             int level = LevelFor(MathF.Min(Compositor.Current.PixelsPerUnit, MathF.Sqrt(PreparedArea / (Bounds.Width * Bounds.Height))));
-            coming ??= RasteriseLater(level);
+            if (coming is null)
+            {
+                (coming, preparedFrame, mayShrink) = (RasteriseLater(level), Time.Frame, true);
+            }
         }
     }
 
@@ -202,6 +215,17 @@ public sealed class Picture
 
     internal void DropUnusedImages()
     {
+        if (mayShrink && rasters.Count == 0 && coming is { IsValueCreated: true } made && Time.Frame - preparedFrame > FramesBeforeShrinking)
+        {
+            mayShrink = false;
+            if (made.Value.Width * made.Value.Height * 4 >= LeastShrunkBytes)
+            {
+                // Nothing has seen it, so it can go at once.
+                made.Value.Dispose();
+                coming = RasteriseLater(made.Value.Level - ShrunkLevels);
+            }
+        }
+
         for (int i = rasters.Count - 1; i >= 0 && rasters.Count > 1; i--)
         {
             if (Time.Frame - rasters[i].LastFrame > FramesKeptUnused)
