@@ -7,10 +7,12 @@ using static SDL.SDL3;
 namespace Jamboreo.Desktop;
 
 /// <summary>
-/// The OpenGL functions handed to Skia, changed in three ways on the software renderer so that its fast path for pictures drawn square to
-/// the screen (the seat strips, the panels, every flat minigame) can take them. That path reads only textures laid out blue, green, red,
-/// alpha, and only shaders that sample without a bias on the level of detail, which Skia adds to every lookup to sharpen mipmaps. So
-/// textures are made in that layout, and the bias moves from the shaders to the samplers that have mipmaps, where it does the same.
+/// The OpenGL functions handed to Skia, changed in three ways on the software renderer for its fast path for pictures drawn square to the
+/// screen. That path reads only textures laid out blue, green, red, alpha, and only shaders that sample without a bias on the level of
+/// detail, which Skia adds to every lookup to sharpen mipmaps. So textures are made in that layout, and the bias moves from the shaders to
+/// the samplers that have mipmaps, where it does the same. The path also wants a target without depth or stencil, and texture coordinates
+/// interpolated in perspective, with no flat inputs and no clamp to a part of the texture; the window has a stencil, and Skia writes its
+/// shaders otherwise, so the window's frames don't take it.
 /// Its draw functions also start the shading early (see the other part of this class).
 /// </summary>
 public static unsafe partial class SoftwareGl
