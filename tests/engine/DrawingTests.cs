@@ -74,6 +74,113 @@ public sealed class DrawingTests
         Directory.Delete(folder, recursive: true);
     }
 
+    [Theory]
+    [InlineData("disc", true)]
+    [InlineData("tree", true)]
+    [InlineData("two dots, far apart", true)]
+    [InlineData("square", false)]
+    [InlineData("thin bar", false)]
+    public void AnOutlineHoldsEveryInkedPixelWithRoomToSmoothItAndLeavesOutTheClearCornersWhereThatPays(string shape, bool outlined)
+    {
+        using var bitmap = new SKBitmap(new SKImageInfo(200, 240, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using (var canvas = new SKCanvas(bitmap))
+        using (var paint = new SKPaint { IsAntialias = true, Color = SKColors.White })
+        {
+            canvas.Clear();
+            switch (shape)
+            {
+                case "disc":
+                    canvas.DrawCircle(100, 120, 90, paint);
+                    break;
+                case "tree":
+                    using (SKPath crown = SKPath.ParseSvgPathData("M100 10 L185 190 L15 190 Z"))
+                    {
+                        canvas.DrawPath(crown, paint);
+                    }
+
+                    canvas.DrawRect(90, 190, 20, 45, paint);
+                    break;
+                case "two dots, far apart":
+                    canvas.DrawCircle(30, 20, 12, paint);
+                    canvas.DrawCircle(170, 220, 12, paint);
+                    break;
+                case "square":
+                    canvas.DrawRect(10, 10, 180, 220, paint);
+                    break;
+                case "thin bar":
+                    canvas.DrawRect(10, 115, 180, 10, paint);
+                    break;
+            }
+        }
+
+        ReadOnlySpan<uint> pixels = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(bitmap.GetPixelSpan());
+        SKRectI inked = shape == "thin bar" ? new SKRectI(8, 113, 192, 127) : bitmap.Info.Rect;
+        Outline? outline = Outline.Of(pixels, bitmap.Width, inked);
+        Assert.Equal(outlined, outline is not null);
+        if (outline is null)
+        {
+            return;
+        }
+
+        Assert.Equal(inked.Top, outline.Rows[0]);
+        Assert.Equal(inked.Bottom, outline.Rows[^1]);
+        Assert.InRange(outline.Area(), 0, 0.85f * inked.Width * inked.Height);
+
+        // Each inked pixel, and the pixel on either side of it that smoothing reads it from, lies within the piece across its row, at the
+        // row's top and at its bottom.
+        for (int y = 0; y < bitmap.Height; y++)
+        {
+            int piece = Array.FindLastIndex(outline.Rows, row => row <= y);
+            for (int x = 0; x < bitmap.Width; x++)
+            {
+                if (pixels[y * bitmap.Width + x] == 0)
+                {
+                    continue;
+                }
+
+                foreach (int at in (int[])[y, y + 1])
+                {
+                    float along = (at - outline.Rows[piece]) / (float)(outline.Rows[piece + 1] - outline.Rows[piece]);
+                    float left = outline.Lefts[piece] + along * (outline.Lefts[piece + 1] - outline.Lefts[piece]);
+                    float right = outline.Rights[piece] + along * (outline.Rights[piece + 1] - outline.Rights[piece]);
+                    Assert.True(left <= x - 1 && x + 2 <= right, $"({x}, {y}) is outside {left}..{right} in piece {piece} of the {shape}");
+                }
+            }
+        }
+    }
+
+    [Fact]
+    public void ARoundPictureDrawnByItsOutlineInPerspectiveHasNoSeamBetweenItsPiecesAndNothingOutsideIt()
+    {
+        using HeadlessHost run = WithSheet("""
+            <symbol id="disc" viewBox="-100 -100 200 200"><circle r="100" fill="#fff"/></symbol>
+            """, out string folder);
+        // Upright and looked down on, so that each piece is seen in a little perspective, and turned as a swaying prop is, so that the
+        // pieces' edges slant on the screen.
+        Camera camera = new Node("camera") { Position = new(0, 3, -8), LocalEuler = new(20, 0, 0) }.Add<Camera>();
+        Sprite disc = new Node("set").Flat("sheet/disc", 0, 0, 1).Turned(0, 0, 2);
+        foreach (float size in (float[])[0.7f, 1.1f])
+        {
+            disc.Scaled(size);
+            run.Step();
+            using SKBitmap shot = SKBitmap.FromImage(run.Screenshot());
+            for (int ring = 0; ring < 40; ring++)
+            {
+                for (int turn = 0; turn < 720; turn++)
+                {
+                    // Points on circles about the middle, close enough to find a seam one pixel wide, well inside the rim and well outside it.
+                    (float sin, float cos) = MathF.SinCos(MathF.Tau * turn / 720);
+                    float radius = size * (ring < 36 ? ring / 40f : 1.1f + (ring - 36) * 0.1f);
+                    Vector3 screen = camera.WorldToScreen(disc.Node.Position + new Vector3(radius * cos, radius * sin, 0));
+                    SKColor colour = shot.GetPixel((int)screen.X, 1080 - (int)screen.Y);
+                    Assert.True(ring < 36 ? colour == SKColors.White : colour == SKColors.Black, $"{colour} at {radius} units, {turn / 2f} degrees");
+                }
+            }
+        }
+
+        Directory.Delete(folder, recursive: true);
+    }
+
     static (int X, int Y) At(Shelves.Room? room) => (room!.Value.X, room.Value.Y);
 
     [Theory]
