@@ -130,30 +130,22 @@ public sealed class Picture
             raster = RasterAt(scale);
         }
 
-        // A clear pixel costs as much to draw as any other, so the empty margins are left out, and the clear corners where there are many.
+        // A clear pixel costs as much to draw as any other, so the empty margins are left out.
         (SKRect inked, float across, float down) = (raster.Inked, box.Width / raster.Width, box.Height / raster.Height);
-        SKImage image;
-        SKShader shader;
-        SKRect from;
-        if (!raster.TryGetCopy(out image, out shader, out from))
+        var part = SKRect.Create(box.Left + inked.Left * across, box.Top + inked.Top * down, inked.Width * across, inked.Height * down);
+        if (raster.TryGetCopy(out SKImage page, out SKShader shader, out SKRect spot))
         {
-            if (raster.IsSharable && !keepsOwnImages && Time.Frame - raster.FirstFrame >= FramesBeforeSharing && canvas.Context is not null)
-            {
-                Atlas.Current.Ask(raster);
-            }
-
-            image = raster.ImageFor(canvas);
-            (shader, from) = (raster.ShaderFor(image), inked);
-        }
-
-        var offset = new SKPoint(from.Left - inked.Left, from.Top - inked.Top);
-        if (raster.Outline is { } outline && Batch.Current.Draw(canvas, image, shader, outline, offset, box, across, down, tint, additive))
-        {
+            Batch.Current.Draw(canvas, page, shader, spot, part, tint, additive);
             return;
         }
 
-        var part = SKRect.Create(box.Left + inked.Left * across, box.Top + inked.Top * down, inked.Width * across, inked.Height * down);
-        Batch.Current.Draw(canvas, image, shader, from, part, tint, additive);
+        if (raster.IsSharable && !keepsOwnImages && Time.Frame - raster.FirstFrame >= FramesBeforeSharing && canvas.Context is not null)
+        {
+            Atlas.Current.Ask(raster);
+        }
+
+        SKImage image = raster.ImageFor(canvas);
+        Batch.Current.Draw(canvas, image, raster.ShaderFor(image), inked, part, tint, additive);
     }
 
     /// <summary>Repeats the picture over a box, from the box's upper left corner moved by <paramref name="shift"/>.</summary>
@@ -322,7 +314,6 @@ public sealed class Picture
         nint pixels = Marshal.AllocHGlobal(info.BytesSize);
         SKAlphaType alpha;
         SKRectI inked;
-        Outline? outline;
         using (var bitmap = new SKBitmap())
         {
             bitmap.InstallPixels(info, pixels, info.RowBytes);
@@ -342,11 +333,10 @@ public sealed class Picture
             // An image known to be opaque is drawn without blending, which matters for backdrops on a software renderer.
             alpha = IsOpaque(bitmap.GetPixelSpan()) ? SKAlphaType.Opaque : SKAlphaType.Premul;
             inked = InkedPart(bitmap);
-            outline = alpha == SKAlphaType.Opaque ? null : Outline.Of(MemoryMarshal.Cast<byte, uint>(bitmap.GetPixelSpan()), info.Width, inked);
         }
 
         var drawn = new SKPixmap(info.WithAlphaType(alpha), pixels, info.RowBytes);
-        return new Raster(level, SKImage.FromPixels(drawn, (address, _) => Marshal.FreeHGlobal(address)), inked, outline);
+        return new Raster(level, SKImage.FromPixels(drawn, (address, _) => Marshal.FreeHGlobal(address)), inked);
     }
 
     /// <summary>The box round every pixel that is not clear, with a rim for its edge to fade out over.</summary>
@@ -407,7 +397,7 @@ public sealed class Picture
     /// An image made on the processor, which goes to the graphics memory the first time a graphics canvas draws it. Skia would keep both
     /// copies, so from then on only the uploaded one is kept; one that a receding ground needs with its smaller copies is kept with them.
     /// </summary>
-    sealed class Raster(int level, SKImage image, SKRectI inked, Outline? outline) : Atlas.Tenant, IDisposable
+    sealed class Raster(int level, SKImage image, SKRectI inked) : Atlas.Tenant, IDisposable
     {
         SKImage? image = image;
         SKShader? shader;
@@ -424,9 +414,6 @@ public sealed class Picture
         public bool IsLost => image is null && !TryGetCopy(out _, out _, out _);
 
         public int Level => level;
-
-        /// <summary>The ink's outline within the image, where it leaves out enough to be worth drawing by.</summary>
-        public Outline? Outline => outline;
 
         public int Width { get; } = image.Width;
 
