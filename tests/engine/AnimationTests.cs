@@ -152,6 +152,31 @@ public sealed class AnimationTests : IDisposable
         Assert.Throws<KeyNotFoundException>(() => stick.Skin = "typo");
     }
 
+    [Fact]
+    public void ARimsDistancesAreTrueRoundInkOfAnyShapeAndFallToNothingAtItsReach()
+    {
+        // Ink in two dots and a short bar, on an image not square.
+        const int Width = 40, Height = 30;
+        var alpha = new byte[Width * Height];
+        (int X, int Y)[] ink = [(5, 5), (30, 20), .. Enumerable.Range(10, 6).Select(x => (x, 25))];
+        foreach ((int x, int y) in ink)
+        {
+            alpha[y * Width + x] = 255;
+        }
+
+        alpha[0] = 127;
+        byte[] distances = Rim.Distances(alpha, Width, Height, reachInPixels: 10);
+        for (int y = 0; y < Height; y++)
+        {
+            for (int x = 0; x < Width; x++)
+            {
+                float nearest = ink.Min(dot => MathF.Sqrt((dot.X - x) * (dot.X - x) + (dot.Y - y) * (dot.Y - y)));
+                float expected = Math.Clamp(MathF.Round(255 * (1 - nearest / 10)), 0, 255);
+                Assert.True(distances[y * Width + x] == expected, $"{distances[y * Width + x]} at ({x}, {y}), {nearest} from the ink");
+            }
+        }
+    }
+
     static void AssertNear(Vector3 expected, Vector3 actual) => Assert.True(Vector3.Distance(expected, actual) < 0.01f, $"{actual} is not {expected}");
 
     Animator Animate(AnimatorGraph graph) => stick.Node.Add(new Animator(stick, graph));

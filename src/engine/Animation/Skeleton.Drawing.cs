@@ -15,8 +15,25 @@ public sealed partial class Skeleton
     readonly Picture?[] worn;
     readonly bool[] hidden;
 
+    Rim? rim;
+
     /// <summary>A pulsing white rim round the figure.</summary>
-    public bool Highlighted { get; set; }
+    public bool Highlighted
+    {
+        get => rim is not null;
+        set
+        {
+            if (!value)
+            {
+                rim?.Dispose();
+                rim = null;
+            }
+            else
+            {
+                rim ??= new Rim(HighlightWidth + 2 * HighlightPulse);
+            }
+        }
+    }
 
     /// <summary>Shows a picture in a slot whatever the skin and the clips say; null gives the slot back to them.</summary>
     public Skeleton Wear(string slot, Picture? picture) => Set(worn, slot, picture);
@@ -97,13 +114,17 @@ public sealed partial class Skeleton
 
             canvas.Save();
             canvas.Concat(PlaceOf(slot));
-            SKImage image = picture.ImageAt(Painting.ScaleOf(canvas, picture.Bounds), canvas);
-            for (int i = 0; i < HighlightCopies; i++)
+            if (!rim!.TryDraw(canvas, picture, width, Painting.ScaleOf(canvas, picture.Bounds)))
             {
-                (float sin, float cos) = MathF.SinCos(i * MathF.Tau / HighlightCopies);
-                SKRect box = picture.Bounds;
-                box.Offset(width * cos, width * sin);
-                canvas.DrawImage(image, box, Painting.Smooth, silhouette);
+                // Until the part's distances are ready, its silhouette pushed out all round.
+                SKImage image = picture.ImageAt(Painting.ScaleOf(canvas, picture.Bounds), canvas);
+                for (int i = 0; i < HighlightCopies; i++)
+                {
+                    (float sin, float cos) = MathF.SinCos(i * MathF.Tau / HighlightCopies);
+                    SKRect box = picture.Bounds;
+                    box.Offset(width * cos, width * sin);
+                    canvas.DrawImage(image, box, Painting.Smooth, silhouette);
+                }
             }
 
             canvas.Restore();

@@ -148,6 +148,21 @@ public sealed class Picture
         Batch.Current.Draw(canvas, image, raster.ShaderFor(image), inked, part, tint, additive);
     }
 
+    /// <summary>Draws the art itself, from (0, 0) to its size; safe off the main thread. False if it cannot be read.</summary>
+    internal bool DrawArt(SKCanvas canvas)
+    {
+        lock (drawing)
+        {
+            if (Vector is not { } art)
+            {
+                return false;
+            }
+
+            canvas.DrawPicture(art);
+            return true;
+        }
+    }
+
     /// <summary>Repeats the picture over a box, from the box's upper left corner moved by <paramref name="shift"/>.</summary>
     /// <param name="hole">A part of the box, in its own coordinates, that is left unpainted.</param>
     public void DrawTiled(SKCanvas canvas, SKRect box, SKPoint shift, Color tint, bool additive = false, SKRect? hole = null)
@@ -321,13 +336,7 @@ public sealed class Picture
             {
                 canvas.Clear();
                 canvas.Scale(info.Width / Bounds.Width, info.Height / Bounds.Height);
-                lock (drawing)
-                {
-                    if (Vector is { } art)
-                    {
-                        canvas.DrawPicture(art);
-                    }
-                }
+                DrawArt(canvas);
             }
 
             // An image known to be opaque is drawn without blending, which matters for backdrops on a software renderer.
