@@ -114,10 +114,11 @@ public sealed partial class Skeleton
 
             canvas.Save();
             canvas.Concat(PlaceOf(slot));
-            if (!rim!.TryDraw(canvas, picture, width, Painting.ScaleOf(canvas, picture.Bounds)))
+            float scale = Painting.ScaleOf(canvas, picture.Bounds);
+            if (!rim!.TryDraw(canvas, picture, width, scale))
             {
                 // Until the part's distances are ready, its silhouette pushed out all round.
-                SKImage image = picture.ImageAt(Painting.ScaleOf(canvas, picture.Bounds), canvas);
+                SKImage image = picture.ImageAt(scale, canvas);
                 for (int i = 0; i < HighlightCopies; i++)
                 {
                     (float sin, float cos) = MathF.SinCos(i * MathF.Tau / HighlightCopies);
