@@ -209,6 +209,34 @@ public sealed class DrawingTests
     }
 
     [Fact]
+    public void ASmallerImageThatTheCameraHasMovedInPastGoesOnceTheLargerIsDrawnInItsStead()
+    {
+        using var run = new HeadlessHost();
+        using var card = new SKBitmap(64, 64);
+        card.Erase(SKColors.Orange);
+        using SKData png = card.Encode(SKEncodedImageFormat.Png, 100);
+        Picture picture = Picture.Decode("card", png.ToArray());
+        using var surface = SKSurface.Create(new SKImageInfo(256, 256));
+
+        // Pixels a unit: 1, then a half octave more, which the larger image serves as well without going soft.
+        SKImage far = picture.ImageAt(1, surface.Canvas);
+        run.Step(2);
+        SKImage near = picture.ImageAt(1.42f, surface.Canvas);
+        Assert.NotSame(far, near);
+        Assert.Equal(IntPtr.Zero, far.Handle);
+
+        // Moving out again, the larger one stands in, and nothing is made anew.
+        run.Step(2);
+        Assert.Same(near, picture.ImageAt(1, surface.Canvas));
+
+        // The close-up's image would have to shrink by more than half to stand in for the smaller one, so that one is kept for now.
+        run.Step(2);
+        SKImage close = picture.ImageAt(8, surface.Canvas);
+        Assert.NotSame(near, close);
+        Assert.NotEqual(IntPtr.Zero, near.Handle);
+    }
+
+    [Fact]
     public void StillThingsAreDrawnOnceIntoAnImageUntilOneOfThemOrTheCameraMoves()
     {
         using var run = new HeadlessHost();

@@ -7,6 +7,12 @@ sealed class Compositor
 {
     const int FramesBetweenSweeps = 30;
 
+    /// <summary>
+    /// Skia keeps a texture that nothing holds for reuse at the same size until it is told to let it go, which it is only now and then;
+    /// the images of large pictures, made and let go as a camera moves, would pile up there meanwhile.
+    /// </summary>
+    const long TexturesLetGoBeforePurge = 8 << 20;
+
     static readonly PerRun<Compositor> current = new(() => new Compositor());
 
     readonly List<Camera> cameras = [];
@@ -37,6 +43,11 @@ sealed class Compositor
 
         PixelsPerUnit = box.Height / Screen.Height;
         Atlas.Current.Settle(canvas);
+        if (canvas.Context is GRContext gpu && Picture.HaveLetGo(TexturesLetGoBeforePurge))
+        {
+            gpu.PurgeUnlockedResources(scratchResourcesOnly: true);
+        }
+
         Collect();
         int saved = canvas.Save();
         canvas.Translate(MathF.Round(box.X), MathF.Round(box.Y));

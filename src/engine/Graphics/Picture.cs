@@ -18,6 +18,9 @@ public sealed class Picture
     const float PreparedArea = 1024 * 1024;
     const int FramesKeptUnused = 60;
 
+    /// <summary>Drawn this frame or the last, an image may yet be drawn again this frame, by a copy of the picture further on.</summary>
+    const int FramesKeptBesideAnother = 1;
+
     /// <summary>
     /// An image made ahead that nobody has drawn for this long gives way to one half as large across: the bundles of a scene hold many
     /// pictures that it shows only later, if at all. When one is drawn at last, the small image stands in while the full one is made.
@@ -36,6 +39,8 @@ public sealed class Picture
     const float MostShrunk = 0.33f;
 
     static readonly SKSamplingOptions Mipmapped = new(SKFilterMode.Linear, SKMipmapMode.Nearest);
+
+    static long texturesLetGo;
 
     readonly Func<string>? source;
     readonly Lock drawing = new();
@@ -105,6 +110,18 @@ public sealed class Picture
         recorder.BeginRecording(pixels.Info.Rect).DrawImage(pixels, 0, 0, Painting.Smooth);
         var bounds = SKRect.Create(pixels.Width / -2f, pixels.Height / -2f, pixels.Width, pixels.Height);
         return new Picture(id, bounds, null) { vector = recorder.EndRecording(), parsed = true };
+    }
+
+    /// <summary>Whether images have let go of this much graphics memory since the last time that this said so.</summary>
+    internal static bool HaveLetGo(long bytes)
+    {
+        if (Interlocked.Read(ref texturesLetGo) < bytes)
+        {
+            return false;
+        }
+
+        Interlocked.Exchange(ref texturesLetGo, 0);
+        return true;
     }
 
     /// <summary>Draws the picture with its pivot on the canvas's origin.</summary>
@@ -293,7 +310,30 @@ public sealed class Picture
         }
 
         best.LastFrame = Time.Frame;
+        if (rasters.Count > 1)
+        {
+            DropPassedOver(best);
+        }
+
         return best;
+    }
+
+    /// <summary>
+    /// As a camera moves in, a picture passes through several sizes, and the smaller images that it has left behind would wait out
+    /// <see cref="FramesKeptUnused"/> beside the one now drawn: in a close-up of large scenery, tens of megabytes at once. One that the image
+    /// in use can stand in for without going soft goes as soon as it is not drawn, so that it cannot be wanted again.
+    /// </summary>
+    void DropPassedOver(Raster drawn)
+    {
+        for (int i = rasters.Count - 1; i >= 0; i--)
+        {
+            Raster raster = rasters[i];
+            if (raster.Level < drawn.Level && drawn.Level - raster.Level <= SpareLevels && Time.Frame - raster.LastFrame > FramesKeptBesideAnother)
+            {
+                raster.Dispose();
+                rasters.RemoveAt(i);
+            }
+        }
     }
 
     // Shrinking an image by up to half looks clean; any enlarging looks soft.
@@ -482,6 +522,11 @@ public sealed class Picture
 
         public void Dispose()
         {
+            if (uploaded && image is not null)
+            {
+                Interlocked.Add(ref texturesLetGo, Width * Height * 4L);
+            }
+
             Leave();
             FarTiles?.Dispose();
             ForgetImage();
