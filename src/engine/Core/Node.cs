@@ -116,7 +116,26 @@ public partial class Node
     }
 
     /// <summary>Every match on this node and below it, active or not, in tree order.</summary>
-    public IEnumerable<T> All<T>() => components.OfType<T>().Concat(children.SelectMany(child => child.All<T>()));
+    /// <remarks>Walked with a stack of its own: nested iterators would step through every level above a node for each one below it.</remarks>
+    public IEnumerable<T> All<T>()
+    {
+        Stack<Node> open = new([this]);
+        while (open.TryPop(out Node? node))
+        {
+            foreach (Component component in node.components)
+            {
+                if (component is T match)
+                {
+                    yield return match;
+                }
+            }
+
+            for (int i = node.children.Count - 1; i >= 0; i--)
+            {
+                open.Push(node.children[i]);
+            }
+        }
+    }
 
     /// <param name="keepWorld">Whether the node stays where it is, or keeps its local values and moves with the change.</param>
     public void SetParent(Node? parent, bool keepWorld = true)
