@@ -36,6 +36,7 @@ sealed class RunningGame : IDisposable
     /// <summary>Waits until the window shows something. The test gets a pixel of the picture at shares of its width and height.</summary>
     public void WaitToSee(string what, Func<Func<float, float, SKColor>, bool> test)
     {
+        SKBitmap? last = null;
         for (var clock = Stopwatch.StartNew(); clock.Elapsed < Patience && !process.HasExited; Thread.Sleep(100))
         {
             window = display!.Xdotool($"search --onlyvisible --pid {process.Id}");
@@ -44,14 +45,34 @@ sealed class RunningGame : IDisposable
                 continue;
             }
 
-            using SKBitmap? picture = display.Photograph(window);
-            if (picture is not null && test((x, y) => picture.GetPixel((int)(x * picture.Width), (int)(y * picture.Height))))
+            SKBitmap? picture = display.Photograph(window);
+            if (picture is null)
             {
+                continue;
+            }
+
+            (last, picture) = (picture, last);
+            picture?.Dispose();
+            if (test((x, y) => last.GetPixel((int)(x * last.Width), (int)(y * last.Height))))
+            {
+                last.Dispose();
                 return;
             }
         }
 
-        Assert.Fail($"The window never showed {what}.\n{string.Join('\n', Log)}");
+        // The last picture seen goes beside the test's results, so that a failure on another machine can be looked at.
+        string kept = Path.Combine(AppContext.BaseDirectory, $"never showed {what}.png");
+        if (last is not null)
+        {
+            using (FileStream file = File.Create(kept))
+            {
+                last.Encode(file, SKEncodedImageFormat.Png, 100);
+            }
+
+            last.Dispose();
+        }
+
+        Assert.Fail($"The window never showed {what}{(last is null ? "" : $" (its last picture: {kept})")}.\n{string.Join('\n', Log)}");
     }
 
     /// <summary>Runs xdotool, with WINDOW standing for the game's window.</summary>

@@ -28,9 +28,12 @@ public sealed class FrontEndWindowTests(VirtualDisplay display) : IClassFixture<
         Step("the character select", Click(1100, 940), pixel => pixel(960, 990) is { Blue: > 160, Red: < 130, Green: < 110 } && IsRibbon(pixel(640, 90)));
         Step("a party", $"{Drag(630, 325, 208, 902)} sleep 1 {Click(960, 980)}", _ => Tracked("character select"));
 
-        // This corner of the sofa's Play is clear of the carousel's, which a late press would otherwise hit.
-        Step("the boxes", Click(714, 884), pixel => IsRibbon(pixel(620, 100)) && pixel(100, 800).Red > 200 && pixel(100, 300).Red < 110);
-        Step("the Minigames box", Click(600, 975), pixel => pixel(620, 100).Red > 200 && pixel(800, 540) is { Red: > 240, Green: > 180, Blue: < 140 });
+        // This corner of the sofa's Play is clear of the carousel's, which a late press would otherwise hit. The camera's way from the
+        // character select to the sofa passes ribbons, curtains and the yellow bee, so the boxes are told by the carousel's left arrow,
+        // and the Minigames box by the arrow gone from the shelf.
+        Step("the boxes", Click(714, 884), pixel => IsRibbon(pixel(620, 100)) && IsArrow(pixel(570, 974)) && pixel(100, 300).Red < 110);
+        Step("the Minigames box", Click(600, 975), pixel =>
+            IsRibbon(pixel(620, 100)) && pixel(570, 974) is { Red: > 200, Green: > 130 and < 190, Blue: < 130 } && pixel(800, 540) is { Red: > 240, Green: > 180, Blue: < 140 });
         Step("free play", Click(960, 540), _ => Loads(game, "MinigameSelect") == 1);
         Step("a minigame's intro", $"{Click(960, 300)} sleep 1 {Click(1255, 780)}", _ => Tracked("minigame selected"));
 
@@ -69,6 +72,8 @@ public sealed class FrontEndWindowTests(VirtualDisplay display) : IClassFixture<
     static string Drag(int x, int y, int toX, int toY) => $"{Move(x, y)} mousedown 1 {Move(toX, toY)} mouseup 1";
 
     static bool IsCream(SKColor colour) => colour is { Red: > 245, Green: > 235, Blue: > 215 and < 245 };
+
+    static bool IsArrow(SKColor colour) => colour is { Red: < 120, Green: > 150 and < 220, Blue: > 220 };
 
     static bool IsRibbon(SKColor colour) => colour is { Red: > 235, Green: < 130, Blue: > 90 and < 150 };
 
