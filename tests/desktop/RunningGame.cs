@@ -45,17 +45,16 @@ sealed class RunningGame : IDisposable
                 continue;
             }
 
-            SKBitmap? picture = display.Photograph(window);
-            if (picture is null)
+            if (display.Photograph(window) is not { } picture)
             {
                 continue;
             }
 
-            (last, picture) = (picture, last);
-            picture?.Dispose();
-            if (test((x, y) => last.GetPixel((int)(x * last.Width), (int)(y * last.Height))))
+            last?.Dispose();
+            last = picture;
+            if (test((x, y) => picture.GetPixel((int)(x * picture.Width), (int)(y * picture.Height))))
             {
-                last.Dispose();
+                picture.Dispose();
                 return;
             }
         }
