@@ -413,6 +413,128 @@ public sealed class DrawingTests
         Directory.Delete(folder, recursive: true);
     }
 
+    [Fact]
+    public void AScreenCanvasCopiesItsStillGraphicsFromAnImageAndShowsAChangeAtOnce()
+    {
+        using var run = new HeadlessHost();
+        UiNode canvas = Canvas.OnScreen("canvas");
+
+        // A backdrop with two half-clear plain pictures on it, then a patch that changes every draw, then a still patch clear of it,
+        // which can be drawn before it, and one over it, which can't. Centres are from the middle of the screen, y up.
+        Image backdrop = canvas.Box("backdrop", -500, 0, 600, 800).Add(new Image { Color = Color.Hex(0x203060) });
+        Image left = canvas.Box("left", -600, 100, 400, 400).Add(new Image { Color = Color.Hex(0xFF8000, 0.5f) });
+        Image right = canvas.Box("right", -450, 50, 400, 400).Add(new Image { Color = Color.Hex(0x00C0FF, 0.5f) });
+        var moving = new Patch(SKColors.Yellow) { Changing = true };
+        canvas.Box("moving", 300, 0, 300, 300).Add(moving);
+        var clear = new Patch(SKColors.Lime);
+        canvas.Box("clear", -500, -300, 200, 100).Add(clear);
+        var over = new Patch(SKColors.Magenta);
+        canvas.Box("over", 400, 0, 100, 100).Add(over);
+
+        SKBitmap Draw() => SKBitmap.FromImage(run.Screenshot());
+        using SKBitmap oneByOne = Draw();
+        for (int draw = 0; draw < 40; draw++)
+        {
+            Draw().Dispose();
+        }
+
+        // From then on only the changing patch, and the one over it, are painted; the rest come from the image.
+        (int clearPaints, int overPaints) = (clear.Paints, over.Paints);
+        using (SKBitmap kept = Draw())
+        {
+            Assert.Equal(clearPaints, clear.Paints);
+            Assert.Equal(overPaints + 1, over.Paints);
+            Assert.InRange(LargestDifference(oneByOne, kept), 0, 2);
+            Assert.Equal(SKColors.Magenta, kept.GetPixel(1360, 540));
+            Assert.Equal(SKColors.Yellow, kept.GetPixel(1200, 540));
+        }
+
+        // A still picture that changes is seen so in the very draw, with the rest of its image as it was.
+        left.Color = Color.Hex(0xFF0000);
+        using (SKBitmap changed = Draw())
+        {
+            Assert.Equal(SKColors.Red, changed.GetPixel(260, 340));
+            Assert.Equal(SKColors.Lime, changed.GetPixel(460, 840));
+            Assert.Equal(oneByOne.GetPixel(600, 600), changed.GetPixel(600, 600));
+        }
+
+        // Nor does a hidden one linger.
+        right.Node.Active = false;
+        using (SKBitmap hidden = Draw())
+        {
+            Assert.Equal(Color.Hex(0x203060).ToSkia(), hidden.GetPixel(640, 560));
+        }
+    }
+
+    [Fact]
+    public void AKeptLabelShowsItsNewTextInTheDrawItChangesAndIsKeptAgainAsItLooksThen()
+    {
+        using var run = new HeadlessHost();
+        UiNode canvas = Canvas.OnScreen("canvas");
+        canvas.Box("card", 0, 0, 600, 300).Add(new Image { Color = Color.Hex(0xFFF6E5) });
+        canvas.Box("shade", 0, 0, 500, 250).Add(new Image { Color = Color.Hex(0x2B2140, 0.3f) });
+        Label score = canvas.Box("score", 0, 0, 400, 200).Add(new Label("10") { Size = 120, Color = Color.Hex(0xFF8000) });
+
+        SKBitmap DrawTimes(int draws)
+        {
+            for (int draw = 1; draw < draws; draw++)
+            {
+                run.Screenshot().Dispose();
+            }
+
+            return SKBitmap.FromImage(run.Screenshot());
+        }
+
+        using SKBitmap before = DrawTimes(10);
+        score.Text = "47";
+        using SKBitmap changed = DrawTimes(1);
+        using SKBitmap keptAgain = DrawTimes(10);
+        Assert.InRange(LargestDifference(before, changed), 60, 255);
+        Assert.InRange(LargestDifference(changed, keptAgain), 0, 2);
+    }
+
+    static int LargestDifference(SKBitmap a, SKBitmap b)
+    {
+        int worst = 0;
+        for (int y = 0; y < a.Height; y += 3)
+        {
+            for (int x = 0; x < a.Width; x += 3)
+            {
+                (SKColor p, SKColor q) = (a.GetPixel(x, y), b.GetPixel(x, y));
+                worst = Math.Max(worst, Math.Max(Math.Abs(p.Red - q.Red), Math.Max(Math.Abs(p.Green - q.Green), Math.Abs(p.Blue - q.Blue))));
+            }
+        }
+
+        return worst;
+    }
+
+    /// <summary>A plain rectangle of a screen canvas that counts its paints; it may say that it never looks as before.</summary>
+    sealed class Patch(SKColor colour) : Graphic
+    {
+        readonly SKPaint paint = new();
+        SKColor? seen;
+
+        public bool Changing { get; init; }
+
+        public int Paints { get; private set; }
+
+        public override SKRect? Bounds => Box;
+
+        public override void Paint(SKCanvas canvas, Color tint)
+        {
+            Paints++;
+            paint.Color = colour;
+            canvas.DrawRect(Box, paint);
+        }
+
+        protected override bool? LooksAsBefore()
+        {
+            bool same = !Changing && seen == colour;
+            seen = colour;
+            return same;
+        }
+    }
+
     /// <summary>A rectangle of the screen that counts its draws; it tells whether it looks as before, and may say that it never does.</summary>
     sealed class Card(SKColor colour, SKRect box) : Renderer
     {

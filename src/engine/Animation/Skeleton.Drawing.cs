@@ -56,6 +56,20 @@ public sealed partial class Skeleton
         return view.BoxOnCanvas(PlaneIn(view), Extent());
     }
 
+    internal override SKRect? PaintedBounds
+    {
+        get
+        {
+            if (skin == rig.Common && rig.Skins.Count > 0)
+            {
+                return SKRect.Empty;
+            }
+
+            EnsurePosed();
+            return Extent();
+        }
+    }
+
     public override void Paint(SKCanvas canvas, Color tint)
     {
         // A figure faded out, such as one the camera passes through, would still have its images made at the size it is not seen at.

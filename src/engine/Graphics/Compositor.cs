@@ -21,6 +21,8 @@ sealed class Compositor
     readonly List<Renderer> sorted = [];
     readonly Dictionary<Camera, StillImages> stills = [];
     readonly List<Camera> unseen = [];
+    readonly Dictionary<Canvas, CanvasStills> canvasStills = [];
+    readonly List<Canvas> unpainted = [];
     readonly View view = new();
     readonly Action<int, int> drawRun;
     int framesDrawn;
@@ -61,28 +63,37 @@ sealed class Compositor
 
         DrawCanvases(canvas, behind: false);
         canvas.RestoreToCount(saved);
-        ForgetUnseenCameras();
+        ForgetUnseen();
         if (++framesDrawn % FramesBetweenSweeps == 0)
         {
             Art.DropUnusedImages();
         }
     }
 
-    void ForgetUnseenCameras()
+    /// <summary>Lets go of the images kept for cameras and canvases that this frame did not draw.</summary>
+    void ForgetUnseen()
     {
-        unseen.Clear();
-        foreach ((Camera camera, StillImages still) in stills)
+        Forget(stills, unseen, static still => still.Draw);
+        Forget(canvasStills, unpainted, static still => still.Draw);
+    }
+
+    void Forget<TOwner, TKept>(Dictionary<TOwner, TKept> kept, List<TOwner> gone, Func<TKept, int> lastDraw)
+        where TOwner : notnull
+        where TKept : IDisposable
+    {
+        gone.Clear();
+        foreach ((TOwner owner, TKept images) in kept)
         {
-            if (still.Draw != framesDrawn)
+            if (lastDraw(images) != framesDrawn)
             {
-                still.Dispose();
-                unseen.Add(camera);
+                images.Dispose();
+                gone.Add(owner);
             }
         }
 
-        foreach (Camera camera in unseen)
+        foreach (TOwner owner in gone)
         {
-            stills.Remove(camera);
+            kept.Remove(owner);
         }
     }
 
@@ -224,7 +235,13 @@ sealed class Compositor
             {
                 int saved = canvas.Save();
                 canvas.Translate(Screen.Width / 2, Screen.Height / 2);
-                ((Canvas)entry.Renderer).Paint(canvas, entry.Renderer.Color);
+                var screenCanvas = (Canvas)entry.Renderer;
+                if (!canvasStills.TryGetValue(screenCanvas, out CanvasStills? still))
+                {
+                    canvasStills[screenCanvas] = still = new CanvasStills();
+                }
+
+                still.Paint(screenCanvas, canvas, entry.Renderer.Color, framesDrawn);
                 Batch.Current.Expect(false);
                 canvas.RestoreToCount(saved);
             }

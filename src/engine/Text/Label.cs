@@ -29,6 +29,7 @@ public sealed partial class Label(string text = "") : Graphic
     Frame frame;
     TextLayout? layout;
     List<PlacedPiece> placed = [];
+    (List<PlacedPiece>, Lettering.Look, Color, object?)? seen;
 
     /// <summary>Setting it ends the following of a <see cref="Term"/>.</summary>
     public string Text
@@ -131,15 +132,47 @@ public sealed partial class Label(string text = "") : Graphic
             return;
         }
 
-        float shrink = ShownSize / Size;
-        var look = new Lettering.Look(Color with { A = 1 }, Gradient, OutlineColor, Outline * shrink, Shadow * shrink);
+        Lettering.Look look = LookNow();
         var inherited = new Color(Without(tint.R, Color.R), Without(tint.G, Color.G), Without(tint.B, Color.B), tint.A);
         lettering.Paint(canvas, placed, look, inherited);
 
         static float Without(float product, float own) => own > 0 ? product / own : 1;
     }
 
+    internal override SKRect? PaintedBounds
+    {
+        get
+        {
+            if (text.Length == 0 || Size <= 0)
+            {
+                return SKRect.Empty;
+            }
+
+            Lettering.Look look = LookNow();
+            return lettering.BoundsOf(placed, look);
+        }
+    }
+
+    protected internal override bool? LooksAsBefore()
+    {
+        if (text.Length == 0 || Size <= 0)
+        {
+            return true;
+        }
+
+        Lettering.Look look = LookNow();
+        bool same = lettering.Shows(placed, look) && seen == (placed, look, Color, lettering.Shown);
+        seen = (placed, look, Color, lettering.Shown);
+        return same;
+    }
+
     protected override void OnDestroy() => lettering.Dispose();
+
+    Lettering.Look LookNow()
+    {
+        float shrink = ShownSize / Size;
+        return new Lettering.Look(Color with { A = 1 }, Gradient, OutlineColor, Outline * shrink, Shadow * shrink);
+    }
 
     ShapedText Shaped()
     {

@@ -37,10 +37,7 @@ internal sealed class Lettering : IDisposable
 
     public void Paint(SKCanvas canvas, List<PlacedPiece> placed, Look wanted, Color tint)
     {
-        if (placed != pieces || wanted != look)
-        {
-            Change(placed, wanted);
-        }
+        BoundsOf(placed, wanted);
 
         float scale = Painting.ScaleOf(canvas, bounds);
         if (pieces.Count == 0 || !(scale > 0) || canvas.QuickReject(bounds))
@@ -59,6 +56,23 @@ internal sealed class Lettering : IDisposable
         SKImage shown = ImageFor(canvas, MathF.Min(scale, most), MathF.Min(1, most));
         var box = SKRect.Create(bounds.Left, bounds.Top, shown.Width / imageScale, shown.Height / imageScale);
         canvas.DrawImage(shown, box, Painting.Smooth, Painting.Tinted(tint));
+    }
+
+    /// <summary>Whether these are the pieces and the look it was last asked for.</summary>
+    public bool Shows(List<PlacedPiece> placed, Look wanted) => placed == pieces && wanted == look;
+
+    /// <summary>The image or recording painted last, which is made again as the scale comes to rest.</summary>
+    public object? Shown => (object?)image ?? recording;
+
+    /// <summary>What painting these pieces with this look covers.</summary>
+    public SKRect BoundsOf(List<PlacedPiece> placed, Look wanted)
+    {
+        if (!Shows(placed, wanted))
+        {
+            Change(placed, wanted);
+        }
+
+        return bounds;
     }
 
     public void Dispose()

@@ -32,7 +32,7 @@ public sealed class Canvas : Graphic
 
     public override void Paint(SKCanvas canvas, Color tint) => PaintNode(canvas, Node, tint);
 
-    static void PaintNode(SKCanvas canvas, Node node, Color tint)
+    internal static void PaintNode(SKCanvas canvas, Node node, Color tint)
     {
         IReadOnlyList<Component> components = node.Components;
         if (node.Get<CanvasGroup>() is { IsLive: true } group)
@@ -77,7 +77,7 @@ public sealed class Canvas : Graphic
         }
     }
 
-    static void PaintGraphic(SKCanvas canvas, Graphic graphic, Color tint)
+    internal static void PaintGraphic(SKCanvas canvas, Graphic graphic, Color tint)
     {
         try
         {
@@ -96,11 +96,13 @@ public sealed class Canvas : Graphic
             return;
         }
 
-        Matrix4x4 m = child.Local;
-        var flipped = new SKMatrix(m.M11, -m.M21, m.M41, -m.M12, m.M22, -m.M42, 0, 0, 1);
+        SKMatrix flipped = Flipped(child.Local);
         int saved = canvas.Save();
         canvas.Concat(in flipped);
         PaintNode(canvas, child, tint);
         canvas.RestoreToCount(saved);
     }
+
+    /// <summary>A node's local matrix on the canvas, whose y runs down.</summary>
+    internal static SKMatrix Flipped(in Matrix4x4 m) => new(m.M11, -m.M21, m.M41, -m.M12, m.M22, -m.M42, 0, 0, 1);
 }

@@ -17,6 +17,8 @@ public enum FillMethod
 /// <summary>A picture stretched over its node's rectangle, or a plain colour without one. On a node with no size it keeps its own.</summary>
 public sealed class Image(Picture? picture = null) : Graphic
 {
+    Look? seen;
+
     public Picture? Picture { get; set; } = picture;
 
     /// <summary>The width, in the picture's units, of a frame that is not stretched. It shrinks to fit a small rectangle.</summary>
@@ -41,6 +43,15 @@ public sealed class Image(Picture? picture = null) : Graphic
     SKRect Area => Box is { Width: 0, Height: 0 } && Picture is not null ? Picture.Bounds
         : KeepAspect && Picture is not null ? Box.AspectFit(Picture.Bounds.Size)
         : Box;
+
+    /// <summary>Added light depends on what lies under it, so an additive picture never looks as before to an image of its neighbours.</summary>
+    protected internal override bool? LooksAsBefore()
+    {
+        var look = new Look(Picture, Picture?.Changes ?? 0, Color, Area, Slice, Tiled, FillMethod, FillAmount);
+        bool same = seen == look;
+        seen = look;
+        return same && !Additive && Picture?.Improving != true;
+    }
 
     public override void Paint(SKCanvas canvas, Color tint)
     {
@@ -116,4 +127,6 @@ public sealed class Image(Picture? picture = null) : Graphic
 
         Shapes.ClipToPolygon(canvas, wedge, showing ? SKClipOperation.Intersect : SKClipOperation.Difference);
     }
+
+    readonly record struct Look(Picture? Picture, int Rasters, Color Color, SKRect Area, float Slice, bool Tiled, FillMethod Fill, float Amount);
 }
