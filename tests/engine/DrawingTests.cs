@@ -433,7 +433,9 @@ public sealed class DrawingTests
 
         SKBitmap Draw() => SKBitmap.FromImage(run.Screenshot());
         using SKBitmap oneByOne = Draw();
-        for (int draw = 0; draw < 40; draw++)
+
+        // The clear patch is drawn early once it has kept clear for half a second, and its group is kept a quarter of a second later.
+        for (int draw = 0; draw < 60; draw++)
         {
             Draw().Dispose();
         }

@@ -21,6 +21,9 @@ sealed class CanvasStills : IDisposable
 
     const int MostImages = 8;
 
+    /// <summary>Draws for which a group must have stayed as it is before it is painted into an image.</summary>
+    const int DrawsToSettle = 15;
+
     /// <summary>Draws for which the surface of a dropped image is kept, unused, before its memory is given back.</summary>
     const int SpareDraws = 60;
 
@@ -47,10 +50,13 @@ sealed class CanvasStills : IDisposable
     SKSurface? spare;
     int spareSince;
     SKSizeI spareSize;
-    List<int> groupsBefore = [];
-    List<int> groupsNow = [];
+    List<(int Signature, int Since)> groupsBefore = [];
+    List<(int Signature, int Since)> groupsNow = [];
     nint context;
     int draw;
+
+    /// <summary>The draw in which an image was last made: one a draw, so that a screen whose parts all settle at once is not slow to draw.</summary>
+    int madeAt = int.MinValue;
 
     /// <summary>The last draw in which its canvas was painted.</summary>
     public int Draw => draw;
@@ -288,7 +294,12 @@ sealed class CanvasStills : IDisposable
                 image = Holding(pixels) ?? MadeIfSettled(canvas, pixels, screen);
             }
 
-            if (image is null)
+            if (image is not null)
+            {
+                image.UsedAt = draw;
+            }
+
+            if (image is null || image.ReadyAt > draw)
             {
                 foreach (int member in members)
                 {
@@ -308,7 +319,6 @@ sealed class CanvasStills : IDisposable
             }
 
             canvas.RestoreToCount(saved);
-            image.UsedAt = draw;
         }
     }
 
@@ -355,7 +365,10 @@ sealed class CanvasStills : IDisposable
         return true;
     }
 
-    /// <summary>A group is painted into an image only once it has been the same for a draw, so that one that keeps changing costs nothing.</summary>
+    /// <summary>
+    /// A group is painted into an image only once it has been the same for a while, so that one that keeps changing costs nothing, and
+    /// a menu whose tiles come in one after another is painted once they are all in.
+    /// </summary>
     Kept? MadeIfSettled(SKCanvas canvas, SKRectI pixels, SKRectI screen)
     {
         var hash = new HashCode();
@@ -366,7 +379,17 @@ sealed class CanvasStills : IDisposable
         }
 
         int signature = hash.ToHashCode();
-        groupsNow.Add(signature);
+        int since = draw;
+        foreach ((int seen, int from) in groupsBefore)
+        {
+            if (seen == signature)
+            {
+                since = from;
+                break;
+            }
+        }
+
+        groupsNow.Add((signature, since));
         long area = 0;
         foreach (Kept image in images)
         {
@@ -375,7 +398,7 @@ sealed class CanvasStills : IDisposable
 
         // Each canvas keeps at most a screen's worth of pixels.
         long room = (long)canvas.DeviceClipBounds.Width * canvas.DeviceClipBounds.Height - area;
-        if (!groupsBefore.Contains(signature) || refused.Contains(signature) || images.Count == MostImages
+        if (draw - since < DrawsToSettle || madeAt == draw || refused.Contains(signature) || images.Count == MostImages
             || (long)pixels.Width * pixels.Height > room)
         {
             return null;
@@ -445,6 +468,8 @@ sealed class CanvasStills : IDisposable
 
         Batch.Current.Expect(false);
         made.Image = surface.Snapshot();
+        made.ReadyAt = draw + 1;
+        madeAt = draw;
         images.Add(made);
         return made;
     }
@@ -481,6 +506,12 @@ sealed class CanvasStills : IDisposable
 
         public SKImage Image = null!;
         public int UsedAt;
+
+        /// <summary>
+        /// The first draw to copy from it. A software renderer shades an image and the screen's frame in turn, and the screen's copy
+        /// would wait for the image; drawn the frame after, the image has been shaded while the frame was being set up.
+        /// </summary>
+        public int ReadyAt;
 
         public void Dispose()
         {
