@@ -20,6 +20,7 @@ sealed class CanvasStills : IDisposable
     const float LeastOverdraw = 1.5f;
 
     const int MostImages = 8;
+    const long ScreensKept = 2;
 
     /// <summary>Draws for which a group must have stayed as it is before it is painted into an image.</summary>
     const int DrawsToSettle = 15;
@@ -396,8 +397,8 @@ sealed class CanvasStills : IDisposable
             area += (long)image.Pixels.Width * image.Pixels.Height;
         }
 
-        // Each canvas keeps at most a screen's worth of pixels.
-        long room = (long)canvas.DeviceClipBounds.Width * canvas.DeviceClipBounds.Height - area;
+        // Each canvas keeps at most two screens' worth of pixels: one group may span the screen, from strip to strip, beside others.
+        long room = ScreensKept * canvas.DeviceClipBounds.Width * canvas.DeviceClipBounds.Height - area;
         if (draw - since < DrawsToSettle || madeAt == draw || refused.Contains(signature) || images.Count == MostImages
             || (long)pixels.Width * pixels.Height > room)
         {
