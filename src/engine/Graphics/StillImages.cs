@@ -24,12 +24,15 @@ sealed class StillImages : IDisposable
     const int SpareDraws = 120;
 
     /// <summary>How many times over its renderers must cover the pixels of a run's image, together, for the image to be worth its copy.</summary>
-    const float LeastOverdraw = 1.5f;
+    internal const float LeastOverdraw = 1.5f;
 
     /// <summary>In canvas units round each renderer's box, for the soft edges of its pixels.</summary>
-    const float Margin = 2;
+    internal const float Margin = 2;
 
-    static readonly SKPaint copy = new() { BlendMode = SKBlendMode.SrcOver };
+    /// <summary>The boxes of moving things that a still one is tried against before it is left in its place.</summary>
+    internal const int MostPassed = 32;
+
+    internal static readonly SKPaint Copy = new() { BlendMode = SKBlendMode.SrcOver };
 
     readonly List<Kept> images = [];
     readonly List<Kept> spares = [];
@@ -149,7 +152,7 @@ sealed class StillImages : IDisposable
         canvas.Save();
         canvas.ResetMatrix();
         canvas.ClipRect(image.Pixels);
-        image.Surface.Draw(canvas, image.Pixels.Left, image.Pixels.Top, copy);
+        image.Surface.Draw(canvas, image.Pixels.Left, image.Pixels.Top, Copy);
         canvas.Restore();
         return image.Members.Count;
     }
@@ -169,8 +172,6 @@ sealed class StillImages : IDisposable
     /// </summary>
     void LiftStillOverMoving(List<Renderer> sorted, View view, int draw)
     {
-        // Each lifted renderer is tried against the boxes of all that it passes.
-        const int MostPassed = 32;
         lifted.Clear();
         passed.Clear();
         passedBoxes.Clear();
@@ -180,7 +181,7 @@ sealed class StillImages : IDisposable
             bool still = renderer.UnchangedDraws(draw) >= DrawsUnchanged;
             SKRect? box = blocked ? null : PaintedBox(renderer, view);
 
-            if (still && (passed.Count == 0 || (!blocked && box is { } mine && !Meets(mine))))
+            if (still && (passed.Count == 0 || (!blocked && box is { } mine && !Meets(mine, passedBoxes))))
             {
                 lifted.Add(renderer);
                 continue;
@@ -209,9 +210,10 @@ sealed class StillImages : IDisposable
     static SKRect? PaintedBox(Renderer renderer, View view) =>
         renderer.BoxOnCanvas(view) switch { { IsEmpty: false } box => SKRect.Inflate(box, Margin, Margin), var unknownOrNone => unknownOrNone };
 
-    bool Meets(SKRect box)
+    /// <summary>Whether a box meets any of some others.</summary>
+    internal static bool Meets(SKRect box, List<SKRect> others)
     {
-        foreach (SKRect other in passedBoxes)
+        foreach (SKRect other in others)
         {
             if (box.IntersectsWith(other))
             {

@@ -35,11 +35,7 @@ public sealed class Canvas : Graphic
     internal static void PaintNode(SKCanvas canvas, Node node, Color tint)
     {
         IReadOnlyList<Component> components = node.Components;
-        if (node.Get<CanvasGroup>() is { IsLive: true } group)
-        {
-            tint = tint with { A = tint.A * group.Alpha };
-        }
-
+        tint = TintBelow(node, tint);
         if (tint.A <= 0)
         {
             return;
@@ -56,9 +52,9 @@ public sealed class Canvas : Graphic
 
         for (int i = 0; i < components.Count; i++)
         {
-            if (components[i] is Graphic { IsLive: true, Alpha: > 0 } graphic and not Canvas)
+            if (IsPainted(components[i]))
             {
-                PaintGraphic(canvas, graphic, tint);
+                PaintGraphic(canvas, (Graphic)components[i], tint);
             }
         }
 
@@ -91,7 +87,7 @@ public sealed class Canvas : Graphic
 
     static void PaintChild(SKCanvas canvas, Node child, Color tint)
     {
-        if (!child.Active || child.LocalScale.X == 0 || child.LocalScale.Y == 0)
+        if (!IsShown(child))
         {
             return;
         }
@@ -102,6 +98,16 @@ public sealed class Canvas : Graphic
         PaintNode(canvas, child, tint);
         canvas.RestoreToCount(saved);
     }
+
+    /// <summary>The tint of what is below a node: the tint above it, faded by its group.</summary>
+    internal static Color TintBelow(Node node, Color tint) =>
+        node.Get<CanvasGroup>() is { IsLive: true } group ? tint with { A = tint.A * group.Alpha } : tint;
+
+    /// <summary>Whether a child node is painted at all.</summary>
+    internal static bool IsShown(Node child) => child.Active && child.LocalScale.X != 0 && child.LocalScale.Y != 0;
+
+    /// <summary>Whether a graphic of a node is painted by the node's own walk: nested canvases paint themselves.</summary>
+    internal static bool IsPainted(Component component) => component is Graphic { IsLive: true, Alpha: > 0 } and not Canvas;
 
     /// <summary>A node's local matrix on the canvas, whose y runs down.</summary>
     internal static SKMatrix Flipped(in Matrix4x4 m) => new(m.M11, -m.M21, m.M41, -m.M12, m.M22, -m.M42, 0, 0, 1);

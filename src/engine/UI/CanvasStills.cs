@@ -13,12 +13,6 @@ namespace Jamboreo.Engine;
 /// </summary>
 sealed class CanvasStills : IDisposable
 {
-    /// <summary>In pixels round each graphic's box, for the soft edges of its pixels.</summary>
-    const float Margin = 2;
-
-    /// <summary>How many times over its graphics must cover the pixels that a group's image copies, together, for it to be worth the copy.</summary>
-    const float LeastOverdraw = 1.5f;
-
     const int MostImages = 8;
     const long ScreensKept = 2;
 
@@ -31,13 +25,8 @@ sealed class CanvasStills : IDisposable
     /// <summary>Groups remembered as not worth an image.</summary>
     const int MostRefused = 64;
 
-    /// <summary>Changing graphics whose boxes a still one is tried against before it is left in its place.</summary>
-    const int MostPassed = 32;
-
     /// <summary>Draws in a row that a still graphic must have been clear of the changing ones ahead of it before it is drawn before them.</summary>
     const int DrawsClear = 30;
-
-    static readonly SKPaint copy = new() { BlendMode = SKBlendMode.SrcOver };
 
     readonly List<Item> laidOut = [];
     readonly List<Item> order = [];
@@ -139,11 +128,7 @@ sealed class CanvasStills : IDisposable
     {
         IReadOnlyList<Component> components = node.Components;
         Color above = tint;
-        if (node.Get<CanvasGroup>() is { IsLive: true } group)
-        {
-            tint = tint with { A = tint.A * group.Alpha };
-        }
-
+        tint = Canvas.TintBelow(node, tint);
         if (tint.A <= 0)
         {
             return;
@@ -161,13 +146,14 @@ sealed class CanvasStills : IDisposable
 
         for (int i = 0; i < components.Count; i++)
         {
-            if (components[i] is Graphic { IsLive: true, Alpha: > 0 } graphic and not Canvas)
+            if (Canvas.IsPainted(components[i]))
             {
+                var graphic = (Graphic)components[i];
                 (SKRect? box, bool still) = (null, false);
                 try
                 {
                     box = graphic.PaintedBounds is { } bounds
-                        ? bounds.IsEmpty ? SKRect.Empty : SKRect.Inflate(matrix.MapRect(bounds), Margin, Margin)
+                        ? bounds.IsEmpty ? SKRect.Empty : SKRect.Inflate(matrix.MapRect(bounds), StillImages.Margin, StillImages.Margin)
                         : null;
                     still = graphic.StillOnCanvas(matrix, tint, draw);
                 }
@@ -182,7 +168,7 @@ sealed class CanvasStills : IDisposable
         for (int i = 0; i < node.Children.Count; i++)
         {
             Node child = node.Children[i];
-            if (child.Active && child.LocalScale.X != 0 && child.LocalScale.Y != 0)
+            if (Canvas.IsShown(child))
             {
                 Lay(child, matrix.PreConcat(Canvas.Flipped(child.Local)), tint);
             }
@@ -207,7 +193,7 @@ sealed class CanvasStills : IDisposable
             // A graphic beside a figure that moves about could pass it in one draw and not in the next, and each time its group would
             // be painted again; so it waits until it has been clear of the changing ones for a while.
             // Behind a graphic that can't tell where it paints, nothing can be told, which counts neither way.
-            bool clear = item.Still && !blocked && item.Box is { } box && !Meets(box);
+            bool clear = item.Still && !blocked && item.Box is { } box && !StillImages.Meets(box, passedBoxes);
             if (item.Graphic is { } graphic && !(blocked && item.Still))
             {
                 graphic.LiftableFor = clear ? graphic.LiftableFor + 1 : 0;
@@ -220,7 +206,7 @@ sealed class CanvasStills : IDisposable
             }
 
             passed.Add(item);
-            if (item.Box is null || passedBoxes.Count == MostPassed)
+            if (item.Box is null || passedBoxes.Count == StillImages.MostPassed)
             {
                 blocked = true;
             }
@@ -231,19 +217,6 @@ sealed class CanvasStills : IDisposable
         }
 
         order.AddRange(passed);
-    }
-
-    bool Meets(SKRect box)
-    {
-        foreach (SKRect other in passedBoxes)
-        {
-            if (box.IntersectsWith(other))
-            {
-                return true;
-            }
-        }
-
-        return false;
     }
 
     /// <summary>Paints still graphics in a row, group by group: from its image where one holds, or one by one.</summary>
@@ -316,7 +289,7 @@ sealed class CanvasStills : IDisposable
             foreach (SKRectI part in image.Parts)
             {
                 canvas.DrawImage(image.Image, SKRect.Create(part.Left - pixels.Left, part.Top - pixels.Top, part.Width, part.Height), part,
-                    default, copy);
+                    default, StillImages.Copy);
             }
 
             canvas.RestoreToCount(saved);
@@ -426,7 +399,7 @@ sealed class CanvasStills : IDisposable
             }
         }
 
-        if (covered < LeastOverdraw * shown)
+        if (covered < StillImages.LeastOverdraw * shown)
         {
             if (refused.Count == MostRefused)
             {
