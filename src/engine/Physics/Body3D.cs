@@ -125,8 +125,16 @@ public sealed class Body3D : Body
         var linear = velocity + acceleration * seconds;
         if (linear != (Vector3)native.Velocity || spin != (Vector3)native.AngularVelocity)
         {
-            // Only on a change, because setting either restarts the wait for sleep.
-            (native.Velocity, native.AngularVelocity) = (linear, spin);
+            // Only on a change, because setting either restarts the wait for sleep. An awake body's motion goes in unannounced: the
+            // setters re-file a swept body's shapes at once, and the step re-files them anyway from the motion it finds.
+            if (native.IsActive)
+            {
+                (native.Data.Velocity, native.Data.AngularVelocity) = (linear, spin);
+            }
+            else
+            {
+                (native.Velocity, native.AngularVelocity) = (linear, spin);
+            }
         }
 
         native.AffectedByGravity = UseGravity;

@@ -26,6 +26,11 @@ public abstract class Collider : Component
 
     internal abstract Body? Owner { get; }
 
+    /// <summary>The trigger search that last located it, and whether it took part then.</summary>
+    internal int LocatedIn { get; set; } = -1;
+
+    internal bool IsLocated { get; set; }
+
     internal bool IsPresent => IsLive && Owner is not { DetectCollisions: false };
 
     internal bool IsOn(ReadOnlySpan<string> layers) => layers.Contains(Node.Layer);

@@ -12,7 +12,7 @@ public abstract class Collider3D : Collider
     private protected const float Thinnest = 0.001f;
 
     RigidBodyShape? primitive;
-    TransformedShape? solid;
+    SolidShape? solid;
     RigidBody? solidHost;
     RigidBody? obstacle;
     Matrix4x4 solidPose;
@@ -91,7 +91,7 @@ public abstract class Collider3D : Collider
             return false;
         }
 
-        Place(ref probe, pose);
+        Place(ref probe, pose, static (primitive, translation, linear) => new TransformedShape(primitive, translation, linear));
         probe.CalculateBoundingBox(JQuaternion.Identity, JVector.Zero, out var bounds);
         Bounds = bounds;
         return true;
@@ -122,7 +122,7 @@ public abstract class Collider3D : Collider
             return;
         }
 
-        Place(ref solid, solidPose = pose);
+        Place(ref solid, solidPose = pose, static (primitive, translation, linear) => new SolidShape(primitive, translation, linear));
         if (host != solidHost)
         {
             Detach();
@@ -151,11 +151,11 @@ public abstract class Collider3D : Collider
         }
     }
 
-    void Place([NotNull] ref TransformedShape? shape, in Matrix4x4 pose)
+    void Place<TShape>([NotNull] ref TShape? shape, in Matrix4x4 pose, Func<RigidBodyShape, JVector, JMatrix, TShape> make) where TShape : TransformedShape
     {
         // The library multiplies column vectors, so its matrices are the transpose of ours.
         var linear = new JMatrix(pose.M11, pose.M21, pose.M31, pose.M12, pose.M22, pose.M32, pose.M13, pose.M23, pose.M33);
-        shape ??= new TransformedShape(Primitive, pose.Translation, linear);
+        shape ??= make(Primitive, pose.Translation, linear);
         shape.Transformation = linear;
         shape.Translation = pose.Translation;
     }
@@ -170,4 +170,18 @@ public abstract class Collider3D : Collider
     static bool IsNear(in Matrix4x4 a, in Matrix4x4 b) =>
         (a.X - b.X).LengthSquared() + (a.Y - b.Y).LengthSquared() + (a.Z - b.Z).LengthSquared() + (a.W - b.W).LengthSquared()
         < Tolerance * Tolerance;
+}
+
+/// <summary>A collider's shape in the simulation, which can be filed in the broad phase with room to move.</summary>
+sealed class SolidShape(RigidBodyShape primitive, JVector translation, JMatrix linear) : TransformedShape(primitive, translation, linear)
+{
+    /// <summary>How far its box reaches past the shape, in every direction, while it is being filed.</summary>
+    public float Margin { get; set; }
+
+    public override void CalculateBoundingBox(in JQuaternion orientation, in JVector position, out JBoundingBox box)
+    {
+        base.CalculateBoundingBox(orientation, position, out box);
+        box.Min -= new JVector(Margin);
+        box.Max += new JVector(Margin);
+    }
 }

@@ -34,11 +34,65 @@ sealed class Space3D : IBroadPhaseFilter
             return false;
         }
 
+        rotation = Quaternion.Normalize(rotation);
+        if (body.MotionType == MotionType.Static && IsNudge(body, position, rotation))
+        {
+            Nudge(body, position, rotation);
+            return true;
+        }
+
         // Each of the library's setters re-files the body's shapes in its broad phase, so the position goes in unannounced and the
         // orientation's setter files both at once.
         body.Data.Position = position;
-        body.Orientation = Quaternion.Normalize(rotation);
+        body.Orientation = rotation;
         return true;
+    }
+
+    /// <summary>
+    /// Whether a fixed body moves so little that what touches it now still touches it after, as a turntable turns or a lift rises.
+    /// </summary>
+    static bool IsNudge(RigidBody body, Vector3 position, Quaternion rotation)
+    {
+        const float Farthest = 0.1f;
+        const float MostTurn = 0.05f;
+        Quaternion present = body.Orientation;
+        return Vector3.DistanceSquared(body.Position, position) < Farthest * Farthest
+            && MathF.Abs(Quaternion.Dot(present, rotation)) > MathF.Cos(MostTurn / 2);
+    }
+
+    /// <summary>
+    /// The library re-files every shape of a fixed body that is moved, with no room to spare, and forgets its contacts; a body posed a
+    /// little every step would pay for that every step. Here a shape is filed with room, and re-filed only when it leaves it; what rests
+    /// on the body is woken, as the setters would.
+    /// </summary>
+    static void Nudge(RigidBody body, Vector3 position, Quaternion rotation)
+    {
+        body.Data.Position = position;
+        body.Data.Orientation = rotation;
+        const float Room = 0.1f;
+        var tree = body.World.DynamicTree;
+        foreach (var shape in body.Shapes)
+        {
+            shape.UpdateWorldBoundingBox();
+            if (!tree.Nodes[((IDynamicTreeProxy)shape).NodePtr].ExpandedBox.Contains(shape.WorldBoundingBox))
+            {
+                // Filed with room to move, and then measured tight again for the narrow phase.
+                var solid = shape as SolidShape;
+                solid?.Margin = Room;
+                tree.Update(shape);
+                solid?.Margin = 0;
+                shape.UpdateWorldBoundingBox();
+            }
+        }
+
+        foreach (var contact in body.Contacts)
+        {
+            var other = contact.Body1 == body ? contact.Body2 : contact.Body1;
+            if (other.MotionType == MotionType.Dynamic && !other.IsActive)
+            {
+                other.SetActivationState(true);
+            }
+        }
     }
 
     public void Add(Body3D body)
@@ -104,12 +158,14 @@ sealed class Space3D : IBroadPhaseFilter
 
     void Simulate(float seconds)
     {
+        // One swept pass a step: a second finds only what the response to the first sends into something else within the same 20 ms.
         world ??= new World
         {
             Gravity = Physics3D.Gravity,
             SolveMode = SolveMode.Deterministic,
             SolverIterations = (SolverPasses, RelaxationPasses),
             BroadPhaseFilter = this,
+            CcdIterations = 1,
         };
         foreach (var body in Bodies)
         {

@@ -4,34 +4,43 @@ namespace Jamboreo.Engine;
 /// <param name="locate">Readies a collider for <paramref name="overlaps"/>; false if it takes no part.</param>
 sealed class TriggerFinder<T>(Func<T, bool> locate, Func<T, T, bool> overlaps) where T : Collider
 {
-    readonly List<T> located = [];
+    readonly List<T> triggers = [];
+
+    /// <summary>Tells one search from the next, so that a collider is located at most once a search, and only if a trigger may meet it.</summary>
+    int search;
 
     public void FindOverlaps(List<T> colliders, ContactLedger contacts)
     {
-        if (!colliders.Exists(static collider => collider.IsTrigger && collider.IsPresent))
-        {
-            return;
-        }
-
         foreach (var collider in colliders)
         {
-            if (locate(collider))
+            if (collider.IsTrigger && IsLocated(collider))
             {
-                located.Add(collider);
+                triggers.Add(collider);
             }
         }
 
-        foreach (var trigger in located)
+        foreach (var trigger in triggers)
         {
-            for (var i = 0; trigger.IsTrigger && i < located.Count; i++)
+            foreach (var other in colliders)
             {
-                if (trigger.Meets(located[i]) && overlaps(trigger, located[i]))
+                if (trigger.Meets(other) && IsLocated(other) && overlaps(trigger, other))
                 {
-                    contacts.Touch(trigger, located[i]);
+                    contacts.Touch(trigger, other);
                 }
             }
         }
 
-        located.Clear();
+        triggers.Clear();
+        search++;
+    }
+
+    bool IsLocated(T collider)
+    {
+        if (collider.LocatedIn != search)
+        {
+            (collider.LocatedIn, collider.IsLocated) = (search, locate(collider));
+        }
+
+        return collider.IsLocated;
     }
 }

@@ -15,6 +15,7 @@ public sealed class HoopsScene() : MinigameScene<Hoops_GameManager, Hoops_Screen
     const float HoopRadius = 0.39f;
     const float RugScale = 0.88f;
     const float TubeRadius = 0.05f;
+    const string TubeLayer = "hoop tube";
 
     static readonly (ScoringZone Zone, int Poles, float Radius)[] Rings =
         [(ScoringZone.Zone30, 1, 0), (ScoringZone.Zone20, 4, InnerRing), (ScoringZone.Zone10, 9, OuterRing)];
@@ -141,14 +142,15 @@ public sealed class HoopsScene() : MinigameScene<Hoops_GameManager, Hoops_Screen
         for (float angle = 0; angle < 360; angle += 360f / Segments)
         {
             Vector3 at = Vector3.Transform(Vector3.UnitZ * HoopRadius, Maths.Euler(0, angle, 0));
-            ring.Place(new CapsuleCollider3D(TubeRadius, length) { Friction = 1 }, at.X, 0, at.Z).Turned(0, angle, 90);
+            ring.Place(new CapsuleCollider3D(TubeRadius, length) { Friction = 1 }, at.X, 0, at.Z).Turned(0, angle, 90).Node.Layer = TubeLayer;
         }
 
         ring.Shadow(picture: "toss/hoop_shadow");
         return ring.Add(new Hoop
         {
             rbody = body,
-            triggerZone = ring.Add(new CylinderCollider3D(HoopRadius - TubeRadius, TubeRadius) { IsTrigger = true, Enabled = false }),
+            // It looks for poles only, so the rings around it are left out of its search.
+            triggerZone = ring.Add(new CylinderCollider3D(HoopRadius - TubeRadius, TubeRadius) { IsTrigger = true, Enabled = false, IgnoredLayers = [TubeLayer] }),
             meshRenderers = HoopHalves(ring),
             scoreSparkle = ring.Place(Effects.Sparkle()),
             gravityValue = new(0, -9.81f, 0),
