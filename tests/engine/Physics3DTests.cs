@@ -71,6 +71,23 @@ public sealed class Physics3DTests(ITestOutputHelper output) : IDisposable
     }
 
     [Fact]
+    public void ABodyAsleepOnAFixedOneThatIsMovedALittleEveryStepIsWokenAndCarried()
+    {
+        var lift = new Node("lift");
+        lift.Add(new Body3D { IsKinematic = true });
+        lift.Add(new BoxCollider3D(4, 0.5f, 4));
+        var ball = new Node("ball") { Position = new(0, 0.6f, 0) };
+        var body = ball.Add(new Body3D());
+        ball.Add(new SphereCollider3D(0.25f));
+        host.Run(3);
+        Assert.True(body.IsSleeping);
+
+        lift.Add(new Rising());
+        host.Run(1);
+        Assert.InRange(ball.Position.Y, 1.35f, 1.55f);
+    }
+
+    [Fact]
     public void RaysAndTriggersNeedNoBodies()
     {
         var card = new Node("card") { Position = new(0, 0, 2), LocalScale = new(-2, 2, 2) }.Add(new BoxCollider3D(1, 1, 0));
@@ -137,6 +154,12 @@ public sealed class Physics3DTests(ITestOutputHelper output) : IDisposable
         body.AngularVelocity = new(0, 180, 0);
         var hole = node.Add(new CylinderCollider3D(0.36f, 0.06f) { IsTrigger = true, Enabled = false });
         return node.Add(new Ring(body, hole, table));
+    }
+
+    /// <summary>A unit a second, two centimetres a step.</summary>
+    sealed class Rising : Component
+    {
+        protected override void FixedUpdate() => Node.LocalPosition += new Vector3(0, Time.Delta, 0);
     }
 
     sealed class Turntable : Component
