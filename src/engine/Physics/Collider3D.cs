@@ -16,7 +16,7 @@ public abstract class Collider3D : Collider
     RigidBody? solidHost;
     RigidBody? obstacle;
     Matrix4x4 solidPose;
-    TransformedShape? probe;
+    SolidShape? probe;
 
     public Vector3 Centre { get; set; }
 
@@ -91,7 +91,7 @@ public abstract class Collider3D : Collider
             return false;
         }
 
-        Place(ref probe, pose, static (primitive, translation, linear) => new TransformedShape(primitive, translation, linear));
+        Place(ref probe, pose);
         probe.CalculateBoundingBox(JQuaternion.Identity, JVector.Zero, out var bounds);
         Bounds = bounds;
         return true;
@@ -122,7 +122,7 @@ public abstract class Collider3D : Collider
             return;
         }
 
-        Place(ref solid, solidPose = pose, static (primitive, translation, linear) => new SolidShape(primitive, translation, linear));
+        Place(ref solid, solidPose = pose);
         if (host != solidHost)
         {
             Detach();
@@ -151,11 +151,11 @@ public abstract class Collider3D : Collider
         }
     }
 
-    void Place<TShape>([NotNull] ref TShape? shape, in Matrix4x4 pose, Func<RigidBodyShape, JVector, JMatrix, TShape> make) where TShape : TransformedShape
+    void Place([NotNull] ref SolidShape? shape, in Matrix4x4 pose)
     {
         // The library multiplies column vectors, so its matrices are the transpose of ours.
         var linear = new JMatrix(pose.M11, pose.M21, pose.M31, pose.M12, pose.M22, pose.M32, pose.M13, pose.M23, pose.M33);
-        shape ??= make(Primitive, pose.Translation, linear);
+        shape ??= new SolidShape(Primitive, pose.Translation, linear);
         shape.Transformation = linear;
         shape.Translation = pose.Translation;
     }
@@ -172,7 +172,7 @@ public abstract class Collider3D : Collider
         < Tolerance * Tolerance;
 }
 
-/// <summary>A collider's shape in the simulation, which can be filed in the broad phase with room to move.</summary>
+/// <summary>A collider's shape, placed on its body or in the world, which can be filed in the broad phase with room to move.</summary>
 sealed class SolidShape(RigidBodyShape primitive, JVector translation, JMatrix linear) : TransformedShape(primitive, translation, linear)
 {
     /// <summary>How far its box reaches past the shape, in every direction, while it is being filed.</summary>

@@ -67,9 +67,9 @@ sealed class Space3D : IBroadPhaseFilter
     /// </summary>
     static void Nudge(RigidBody body, Vector3 position, Quaternion rotation)
     {
+        const float Room = 0.1f;
         body.Data.Position = position;
         body.Data.Orientation = rotation;
-        const float Room = 0.1f;
         var tree = body.World.DynamicTree;
         foreach (var shape in body.Shapes)
         {
