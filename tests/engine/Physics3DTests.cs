@@ -88,6 +88,30 @@ public sealed class Physics3DTests(ITestOutputHelper output) : IDisposable
     }
 
     [Fact]
+    public void ContactsHoldWhileThePairTableGrowsFromItsFirstSize()
+    {
+        new Node("floor").Add(new BoxCollider3D(40, 1, 40));
+        var first = new Node("first ball") { Position = new(-5, 2, 0) };
+        first.Add(new Body3D());
+        first.Add(new SphereCollider3D(0.25f));
+        host.Run(0.5f);
+
+        // Fifty fixed slabs in one pile make over a thousand pairs among themselves.
+        for (var i = 0; i < 50; i++)
+        {
+            new Node($"slab {i}") { Position = new(0, 0.5f + i * 0.02f, 0) }.Add(new BoxCollider3D(1, 1, 1));
+        }
+
+        var second = new Node("second ball") { Position = new(0, 3, 0) };
+        second.Add(new Body3D());
+        second.Add(new SphereCollider3D(0.25f));
+        host.Run(3);
+
+        Assert.Equal(0.75f, first.Position.Y, 0.03f);
+        Assert.Equal(1.98f + 0.25f, second.Position.Y, 0.03f);
+    }
+
+    [Fact]
     public void RaysAndTriggersNeedNoBodies()
     {
         var card = new Node("card") { Position = new(0, 0, 2), LocalScale = new(-2, 2, 2) }.Add(new BoxCollider3D(1, 1, 0));

@@ -9,6 +9,12 @@ public partial class Node
     Matrix4x4 world;
     bool stale = true;
 
+    /// <summary>Counts the changes to its own position, rotation, scale and parent, so that a reader can tell it has not moved.</summary>
+    internal int Moves { get; private set; }
+
+    /// <summary>Counts the changes to its own scale alone.</summary>
+    internal int Rescales { get; private set; }
+
     /// <summary>Change one axis with <c>node.LocalPosition = node.LocalPosition with { Y = 1 }</c>.</summary>
     public virtual Vector3 LocalPosition
     {
@@ -16,6 +22,7 @@ public partial class Node
         set
         {
             localPosition = value;
+            Moves++;
             Invalidate();
         }
     }
@@ -26,6 +33,7 @@ public partial class Node
         set
         {
             (localRotation, localEuler) = (value, null);
+            Moves++;
             Invalidate();
         }
     }
@@ -48,6 +56,7 @@ public partial class Node
         set
         {
             localScale = value;
+            (Moves, Rescales) = (Moves + 1, Rescales + 1);
             Invalidate();
         }
     }

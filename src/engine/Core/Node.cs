@@ -197,6 +197,7 @@ public partial class Node
         Parent = parent;
         SetScene(scene);
         Siblings.Add(this);
+        Moves++;
         Invalidate();
     }
 

@@ -18,6 +18,10 @@ public abstract class Collider3D : Collider
     Matrix4x4 solidPose;
     SolidShape? probe;
 
+    /// <summary>Its place on its body and its centre when its simulated shape was last found in line, so that the next push can pass.</summary>
+    long? placedStamp;
+    Vector3 placedCentre;
+
     public Vector3 Centre { get; set; }
 
     public Body3D? Body { get; private set; }
@@ -103,13 +107,18 @@ public abstract class Collider3D : Collider
     /// <summary>Brings the simulated shape in line with the node.</summary>
     internal void Push(Space3D space)
     {
+        var host = Body?.Native;
+        if (host is not null && host == solidHost && Centre == placedCentre && IsPresent && PlaceOnBody(Body!) is { } stamp && stamp == placedStamp)
+        {
+            return;
+        }
+
         if (IsTrigger || !TryGetPose(out var pose))
         {
             LeaveSimulation();
             return;
         }
 
-        var host = Body?.Native;
         if (host is null)
         {
             host = obstacle ??= space.CreateBody();
@@ -117,6 +126,7 @@ public abstract class Collider3D : Collider
         }
 
         pose *= Matrix4x4.CreateTranslation(-(Vector3)host.Position) * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(host.Orientation));
+        (placedStamp, placedCentre) = (Body is null ? null : PlaceOnBody(Body), Centre);
         if (host == solidHost && IsNear(pose, solidPose))
         {
             return;
@@ -132,6 +142,33 @@ public abstract class Collider3D : Collider
         }
 
         Body?.ShapeChanged();
+    }
+
+    /// <summary>
+    /// A number that changes whenever its place on its body may have changed: a node from it up to the body moved, or one from the
+    /// body up was rescaled. None where a node above the body is scaled unevenly, as every turn of the body then shears it.
+    /// </summary>
+    long? PlaceOnBody(Body3D body)
+    {
+        long stamp = 0;
+        var node = Node;
+        for (; node is not null && node != body.Node; node = node.Parent)
+        {
+            stamp += node.Moves;
+        }
+
+        for (var above = node; above is not null; above = above.Parent)
+        {
+            var scale = above.LocalScale;
+            if (above != node && (scale.X != scale.Y || scale.Y != scale.Z))
+            {
+                return null;
+            }
+
+            stamp += above.Rescales;
+        }
+
+        return node is null ? null : stamp;
     }
 
     internal void LeaveSimulation()
@@ -155,7 +192,7 @@ public abstract class Collider3D : Collider
     {
         // The library multiplies column vectors, so its matrices are the transpose of ours.
         var linear = new JMatrix(pose.M11, pose.M21, pose.M31, pose.M12, pose.M22, pose.M32, pose.M13, pose.M23, pose.M33);
-        shape ??= new SolidShape(Primitive, pose.Translation, linear);
+        shape ??= new SolidShape(this, Primitive, pose.Translation, linear);
         shape.Transformation = linear;
         shape.Translation = pose.Translation;
     }
@@ -173,8 +210,10 @@ public abstract class Collider3D : Collider
 }
 
 /// <summary>A collider's shape, placed on its body or in the world, which can be filed in the broad phase with room to move.</summary>
-sealed class SolidShape(RigidBodyShape primitive, JVector translation, JMatrix linear) : TransformedShape(primitive, translation, linear)
+sealed class SolidShape(Collider3D collider, RigidBodyShape primitive, JVector translation, JMatrix linear) : TransformedShape(primitive, translation, linear)
 {
+    public Collider3D Collider { get; } = collider;
+
     /// <summary>How far its box reaches past the shape, in every direction, while it is being filed.</summary>
     public float Margin { get; set; }
 

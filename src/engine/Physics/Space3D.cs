@@ -1,3 +1,4 @@
+using System.Reflection;
 using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
@@ -10,6 +11,12 @@ sealed class Space3D : IBroadPhaseFilter
 {
     const int SolverPasses = 12;
     const int RelaxationPasses = 6;
+
+    /// <summary>A power of two, as the library's table must be; it holds half as many pairs before it grows.</summary>
+    const int FirstPairSlots = 1024;
+
+    static readonly FieldInfo? PairTable = typeof(DynamicTree).GetField("potentialPairs", BindingFlags.NonPublic | BindingFlags.Instance);
+    static readonly FieldInfo? PairTableSlots = PairTable?.FieldType.GetField("Slots");
 
     readonly ContactLedger contacts = new();
     readonly TriggerFinder<Collider3D> triggers = new(static collider => collider.Locate(), static (a, b) => a.Overlaps(b));
@@ -85,6 +92,11 @@ sealed class Space3D : IBroadPhaseFilter
             }
         }
 
+        WakeWhatTouches(body);
+    }
+
+    static void WakeWhatTouches(RigidBody body)
+    {
         foreach (var contact in body.Contacts)
         {
             var other = contact.Body1 == body ? contact.Body2 : contact.Body1;
@@ -154,12 +166,12 @@ sealed class Space3D : IBroadPhaseFilter
         contacts.Report();
     }
 
-    bool IBroadPhaseFilter.Filter(IDynamicTreeProxy a, IDynamicTreeProxy b) => Solids[((Shape)a).ShapeId].Meets(Solids[((Shape)b).ShapeId]);
+    bool IBroadPhaseFilter.Filter(IDynamicTreeProxy a, IDynamicTreeProxy b) => ((SolidShape)a).Collider.Meets(((SolidShape)b).Collider);
 
-    void Simulate(float seconds)
+    World CreateWorld()
     {
         // One swept pass a step: a second finds only what the response to the first sends into something else within the same 20 ms.
-        world ??= new World
+        var created = new World
         {
             Gravity = Physics3D.Gravity,
             SolveMode = SolveMode.Deterministic,
@@ -167,6 +179,26 @@ sealed class Space3D : IBroadPhaseFilter
             BroadPhaseFilter = this,
             CcdIterations = 1,
         };
+        StartPairTableSmall(created.DynamicTree);
+        return created;
+    }
+
+    /// <summary>
+    /// The broad phase keeps its pairs in an open table that the library walks from end to end every step, and never makes smaller
+    /// than 16,384 slots, where a scene here has a few hundred pairs. The table starts at <see cref="FirstPairSlots"/> instead, and the
+    /// library grows it as it would have grown its own. A library that keeps its pairs elsewhere is left as it is.
+    /// </summary>
+    static void StartPairTableSmall(DynamicTree tree)
+    {
+        if (PairTable?.GetValue(tree) is { } table && PairTableSlots?.GetValue(table) is Array { Length: > FirstPairSlots } slots && tree.HashSetInfo.Count == 0)
+        {
+            PairTableSlots.SetValue(table, Array.CreateInstance(slots.GetType().GetElementType()!, FirstPairSlots));
+        }
+    }
+
+    void Simulate(float seconds)
+    {
+        world ??= CreateWorld();
         foreach (var body in Bodies)
         {
             body.PushPose(this);
