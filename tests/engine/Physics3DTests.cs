@@ -87,6 +87,38 @@ public sealed class Physics3DTests(ITestOutputHelper output) : IDisposable
         Assert.InRange(ball.Position.Y, 1.35f, 1.55f);
     }
 
+    /// <summary>A ball rests on a ledge of a body whose pose never changes; then the ledge is taken from under it in one of the ways a shape's place on its body can change.</summary>
+    [Theory]
+    [InlineData("ledge moved")]
+    [InlineData("ledge's holder turned")]
+    [InlineData("centre moved")]
+    [InlineData("body's parent shrunk")]
+    public void ABallFallsWhenTheLedgeItRestsOnIsTakenAwayWhileItsBodyStandsStill(string change)
+    {
+        var stand = new Node("stand");
+        var shelf = new Node("shelf", stand);
+        shelf.Add(new Body3D { IsKinematic = true });
+        var holder = new Node("holder", shelf);
+        var ledge = new Node("ledge", holder) { LocalPosition = new(2, 0, 0) };
+        var collider = ledge.Add(new BoxCollider3D(1, 0.2f, 1));
+        var ball = new Node("ball") { Position = new(2, 0.36f, 0) };
+        ball.Add(new Body3D());
+        ball.Add(new SphereCollider3D(0.25f));
+        host.Run(1);
+        Assert.InRange(ball.Position.Y, 0.3f, 0.4f);
+
+        Action takeAway = change switch
+        {
+            "ledge moved" => () => ledge.LocalPosition = new(4, 0, 0),
+            "ledge's holder turned" => () => holder.LocalEuler = new(0, 90, 0),
+            "centre moved" => () => collider.Centre = new(0, 0, 3),
+            _ => () => stand.Scale = 0.2f,
+        };
+        takeAway();
+        host.Run(1);
+        Assert.True(ball.Position.Y < -1, $"the ball stayed at {ball.Position.Y}");
+    }
+
     [Fact]
     public void ContactsHoldWhileThePairTableGrowsFromItsFirstSize()
     {

@@ -140,6 +140,10 @@ public abstract class Collider3D : Collider
             host.AddShape(solid, MassInertiaUpdateMode.Preserve);
             space.Solids[solid.ShapeId] = this;
         }
+        else
+        {
+            Space3D.Refile(host, solid);
+        }
 
         Body?.ShapeChanged();
     }

@@ -95,6 +95,32 @@ sealed class Space3D : IBroadPhaseFilter
         WakeWhatTouches(body);
     }
 
+    /// <summary>
+    /// Files a shape again after it moved on a body that is fixed or asleep, and forgets the shape's contacts. The library files the
+    /// shapes of such a body only when the body moves, and it keeps a contact for as long as the two bodies keep their distance, so
+    /// what rested on the shape would rest there still, on nothing.
+    /// </summary>
+    public static void Refile(RigidBody body, RigidBodyShape shape)
+    {
+        if (body.MotionType != MotionType.Static && body.IsActive)
+        {
+            return;
+        }
+
+        shape.UpdateWorldBoundingBox();
+        body.World.DynamicTree.Update(shape);
+        foreach (var arbiter in body.Contacts.Where(arbiter => arbiter.Handle.Data.Key.Key1 == shape.ShapeId || arbiter.Handle.Data.Key.Key2 == shape.ShapeId).ToList())
+        {
+            var other = arbiter.Body1 == body ? arbiter.Body2 : arbiter.Body1;
+            if (other.MotionType == MotionType.Dynamic)
+            {
+                other.SetActivationState(true);
+            }
+
+            body.World.Remove(arbiter);
+        }
+    }
+
     static void WakeWhatTouches(RigidBody body)
     {
         foreach (var contact in body.Contacts)
