@@ -109,7 +109,17 @@ sealed class Space3D : IBroadPhaseFilter
 
         shape.UpdateWorldBoundingBox();
         body.World.DynamicTree.Update(shape);
-        foreach (var arbiter in body.Contacts.Where(arbiter => arbiter.Handle.Data.Key.Key1 == shape.ShapeId || arbiter.Handle.Data.Key.Key2 == shape.ShapeId).ToList())
+        ulong id = shape.ShapeId;
+        List<Arbiter> stale = [];
+        foreach (var arbiter in body.Contacts)
+        {
+            if (arbiter.Handle.Data.Key.Key1 == id || arbiter.Handle.Data.Key.Key2 == id)
+            {
+                stale.Add(arbiter);
+            }
+        }
+
+        foreach (var arbiter in stale)
         {
             var other = arbiter.Body1 == body ? arbiter.Body2 : arbiter.Body1;
             if (other.MotionType == MotionType.Dynamic)
