@@ -221,10 +221,23 @@ sealed class SolidShape(Collider3D collider, RigidBodyShape primitive, JVector t
     /// <summary>How far its box reaches past the shape, in every direction, while it is being filed.</summary>
     public float Margin { get; set; }
 
+    /// <remarks>
+    /// Every primitive is symmetric about its centre, so the box is the centre give or take the shape's reach along each world axis:
+    /// three looks at its outline, where the library's way for a scaled shape takes six.
+    /// </remarks>
     public override void CalculateBoundingBox(in JQuaternion orientation, in JVector position, out JBoundingBox box)
     {
-        base.CalculateBoundingBox(orientation, position, out box);
-        box.Min -= new JVector(Margin);
-        box.Max += new JVector(Margin);
+        var toWorld = JMatrix.CreateFromQuaternion(orientation) * Transformation;
+        var centre = JVector.Transform(Translation, orientation) + position;
+        var reach = new JVector(Reach(new(toWorld.M11, toWorld.M12, toWorld.M13)), Reach(new(toWorld.M21, toWorld.M22, toWorld.M23)),
+            Reach(new(toWorld.M31, toWorld.M32, toWorld.M33))) + new JVector(Margin);
+        box = new JBoundingBox(centre - reach, centre + reach);
+    }
+
+    /// <summary>How far the primitive reaches along a direction in its own space.</summary>
+    float Reach(in JVector direction)
+    {
+        OriginalShape.SupportMap(direction, out var farthest);
+        return JVector.Dot(direction, farthest);
     }
 }
