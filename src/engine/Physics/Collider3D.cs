@@ -108,7 +108,8 @@ public abstract class Collider3D : Collider
     internal void Push(Space3D space)
     {
         var host = Body?.Native;
-        if (host is not null && host == solidHost && Centre == placedCentre && IsPresent && PlaceOnBody(Body!) is { } stamp && stamp == placedStamp)
+        long? stamp = Body is null ? null : PlaceOnBody(Body);
+        if (host is not null && host == solidHost && stamp is not null && stamp == placedStamp && Centre == placedCentre && IsPresent)
         {
             return;
         }
@@ -126,7 +127,7 @@ public abstract class Collider3D : Collider
         }
 
         pose *= Matrix4x4.CreateTranslation(-(Vector3)host.Position) * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(host.Orientation));
-        (placedStamp, placedCentre) = (Body is null ? null : PlaceOnBody(Body), Centre);
+        (placedStamp, placedCentre) = (stamp, Centre);
         if (host == solidHost && IsNear(pose, solidPose))
         {
             return;
