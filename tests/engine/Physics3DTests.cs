@@ -1,3 +1,6 @@
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
 using Xunit.Abstractions;
 
 namespace Jamboreo.Tests.Engine;
@@ -141,6 +144,63 @@ public sealed class Physics3DTests(ITestOutputHelper output) : IDisposable
 
         Assert.Equal(0.75f, first.Position.Y, 0.03f);
         Assert.Equal(1.98f + 0.25f, second.Position.Y, 0.03f);
+    }
+
+    /// <summary>
+    /// Pairs of shapes of every kind, turned, stretched and flung at random, the fast ones through one another within the step: a pair
+    /// that the library's swept test hits is never set aside, and a good share of the pairs that it misses is.
+    /// </summary>
+    [Fact]
+    public void APairSetAsideBeforeTheSweptTestIsOneThatItWouldMiss()
+    {
+        const float Step = 0.02f;
+        using var world = new Jitter2.World();
+        var random = new Random(7);
+        float Between(float low, float high) => low + (float)random.NextDouble() * (high - low);
+        JVector Around(float size) => new(Between(-size, size), Between(-size, size), Between(-size, size));
+        RigidBodyShape[] primitives = [new CapsuleShape(0.05f, 0.1f), new BoxShape(1, 0.2f, 0.5f), new CylinderShape(1, 0.4f), new SphereShape(0.1f)];
+
+        int hits = 0, setAside = 0, misses = 0;
+        for (int i = 0; i < 6000; i++)
+        {
+            var shapes = new RigidBodyShape[2];
+            for (int side = 0; side < 2; side++)
+            {
+                var body = world.CreateRigidBody();
+                body.Position = Around(0.6f);
+                body.Orientation = JQuaternion.CreateFromMatrix(JMatrix.CreateRotationY(Between(0, 6)) * JMatrix.CreateRotationX(Between(0, 6)));
+                float stretch = random.Next(2) == 0 ? 1 : Between(0.5f, 2);
+                var linear = JMatrix.CreateRotationZ(Between(0, 6)) * JMatrix.CreateScale(new JVector(stretch, 1, 1));
+                shapes[side] = new TransformedShape(primitives[random.Next(primitives.Length)], Around(0.3f), linear);
+                body.AddShape(shapes[side]);
+                body.Velocity = Around(random.Next(2) == 0 ? 1 : 40);
+                body.AngularVelocity = Around(random.Next(2) == 0 ? 0 : 20);
+            }
+
+            var (a, b) = (shapes[0], shapes[1]);
+            ref var one = ref a.RigidBody.Data;
+            ref var two = ref b.RigidBody.Data;
+            bool hit = NarrowPhase.Sweep(a, b, one.Orientation, two.Orientation, one.Position, two.Position, one.Velocity, two.Velocity,
+                one.AngularVelocity, two.AngularVelocity, Extent(a), Extent(b), Step, out _, out _, out _, out float time) == NarrowPhase.SweepStatus.Hit
+                && time != 0;
+            bool apart = SweptPairs.ApartAllStep(a, b, Step);
+            Assert.False(hit && apart, $"pair {i} was set aside, but the swept test hits it at {time}");
+            (hits, setAside, misses) = (hits + (hit ? 1 : 0), setAside + (apart ? 1 : 0), misses + (hit ? 0 : 1));
+            world.Remove(a.RigidBody);
+            world.Remove(b.RigidBody);
+        }
+
+        output.WriteLine($"{hits} hits, {misses} misses, {setAside} of them set aside");
+        Assert.True(hits > 300, $"only {hits} hits");
+        Assert.True(setAside > misses / 8, $"only {setAside} of {misses} misses set aside");
+    }
+
+    /// <summary>How far a shape reaches from its body's centre, as the library measures it for its swept test.</summary>
+    static float Extent(RigidBodyShape shape)
+    {
+        ref var data = ref shape.RigidBody.Data;
+        shape.CalculateBoundingBox(data.Orientation, data.Position, out var box);
+        return JVector.Max(JVector.Abs(box.Min - data.Position), JVector.Abs(box.Max - data.Position)).Length();
     }
 
     [Fact]

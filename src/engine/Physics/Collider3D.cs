@@ -198,8 +198,7 @@ public abstract class Collider3D : Collider
         // The library multiplies column vectors, so its matrices are the transpose of ours.
         var linear = new JMatrix(pose.M11, pose.M21, pose.M31, pose.M12, pose.M22, pose.M32, pose.M13, pose.M23, pose.M33);
         shape ??= new SolidShape(this, Primitive, pose.Translation, linear);
-        shape.Transformation = linear;
-        shape.Translation = pose.Translation;
+        shape.Set(pose.Translation, linear);
     }
 
     bool TryGetPose(out Matrix4x4 pose)
@@ -219,8 +218,19 @@ sealed class SolidShape(Collider3D collider, RigidBodyShape primitive, JVector t
 {
     public Collider3D Collider { get; } = collider;
 
+    /// <summary>How far from its centre the shape reaches at most, on its body; NaN until it is measured again.</summary>
+    float radius = float.NaN;
+
     /// <summary>How far its box reaches past the shape, in every direction, while it is being filed.</summary>
     public float Margin { get; set; }
+
+    internal float Radius => float.IsNaN(radius) ? radius = new JVector(Reach(new(Transformation.M11, Transformation.M12, Transformation.M13)),
+        Reach(new(Transformation.M21, Transformation.M22, Transformation.M23)), Reach(new(Transformation.M31, Transformation.M32, Transformation.M33))).Length() : radius;
+
+    public void Set(JVector translation, JMatrix linear)
+    {
+        (Transformation, Translation, radius) = (linear, translation, float.NaN);
+    }
 
     /// <remarks>
     /// Every primitive is symmetric about its centre, so the box is the centre give or take the shape's reach along each world axis:

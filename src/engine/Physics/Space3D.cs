@@ -18,10 +18,15 @@ sealed class Space3D : IBroadPhaseFilter
     static readonly FieldInfo? PairTable = typeof(DynamicTree).GetField("potentialPairs", BindingFlags.NonPublic | BindingFlags.Instance);
     static readonly FieldInfo? PairTableSlots = PairTable?.FieldType.GetField("Slots");
 
+    /// <summary>Whether the library is looking for the hits of fast bodies, which is when it asks the filter before each swept test.</summary>
+    static readonly Func<World, bool>? Sweeping = typeof(World).GetProperty("IsDiscoveringCcdContacts", BindingFlags.NonPublic | BindingFlags.Instance)
+        ?.GetMethod?.CreateDelegate<Func<World, bool>>();
+
     readonly ContactLedger contacts = new();
     readonly TriggerFinder<Collider3D> triggers = new(static collider => collider.Locate(), static (a, b) => a.Overlaps(b));
     World? world;
     bool hasNewBody;
+    float stepSeconds;
 
     public List<Body3D> Bodies { get; } = [];
 
@@ -202,7 +207,11 @@ sealed class Space3D : IBroadPhaseFilter
         contacts.Report();
     }
 
-    bool IBroadPhaseFilter.Filter(IDynamicTreeProxy a, IDynamicTreeProxy b) => ((SolidShape)a).Collider.Meets(((SolidShape)b).Collider);
+    bool IBroadPhaseFilter.Filter(IDynamicTreeProxy a, IDynamicTreeProxy b)
+    {
+        var (one, two) = ((SolidShape)a, (SolidShape)b);
+        return one.Collider.Meets(two.Collider) && !(Sweeping is not null && world is not null && Sweeping(world) && SweptPairs.ApartAllStep(one, two, stepSeconds));
+    }
 
     World CreateWorld()
     {
@@ -250,6 +259,7 @@ sealed class Space3D : IBroadPhaseFilter
             body.PushMotion(seconds);
         }
 
+        stepSeconds = seconds;
         world.Step(seconds, multiThread: false);
 
         // The bodies still hold the velocities they had before the step.
