@@ -147,8 +147,9 @@ public sealed class Physics3DTests(ITestOutputHelper output) : IDisposable
     }
 
     /// <summary>
-    /// Pairs of shapes of every kind, turned, stretched and flung at random, the fast ones through one another within the step: a pair
-    /// that the library's swept test hits is never set aside, and a good share of the pairs that it misses is.
+    /// Pairs of shapes of every kind, turned, stretched and flung at random, the fast ones through one another within the step, and every
+    /// other pair two rods, as a ring's tubes and the poles are: a pair that the library's swept test hits is never set aside, and a good
+    /// share of the pairs that it misses is.
     /// </summary>
     [Fact]
     public void APairSetAsideBeforeTheSweptTestIsOneThatItWouldMiss()
@@ -158,7 +159,8 @@ public sealed class Physics3DTests(ITestOutputHelper output) : IDisposable
         var random = new Random(7);
         float Between(float low, float high) => low + (float)random.NextDouble() * (high - low);
         JVector Around(float size) => new(Between(-size, size), Between(-size, size), Between(-size, size));
-        RigidBodyShape[] primitives = [new CapsuleShape(0.05f, 0.1f), new BoxShape(1, 0.2f, 0.5f), new CylinderShape(1, 0.4f), new SphereShape(0.1f)];
+        RigidBodyShape[] rods = [new CapsuleShape(0.05f, 0.1f), new CapsuleShape(0.04f, 0.6f)];
+        RigidBodyShape[] primitives = [.. rods, new BoxShape(1, 0.2f, 0.5f), new CylinderShape(1, 0.4f), new SphereShape(0.1f)];
 
         int hits = 0, setAside = 0, misses = 0;
         for (int i = 0; i < 6000; i++)
@@ -166,12 +168,14 @@ public sealed class Physics3DTests(ITestOutputHelper output) : IDisposable
             var shapes = new RigidBodyShape[2];
             for (int side = 0; side < 2; side++)
             {
+                bool rod = i % 2 == 0;
                 var body = world.CreateRigidBody();
-                body.Position = Around(0.6f);
+                body.Position = Around(rod ? 0.15f : 0.6f);
                 body.Orientation = JQuaternion.CreateFromMatrix(JMatrix.CreateRotationY(Between(0, 6)) * JMatrix.CreateRotationX(Between(0, 6)));
-                float stretch = random.Next(2) == 0 ? 1 : Between(0.5f, 2);
-                var linear = JMatrix.CreateRotationZ(Between(0, 6)) * JMatrix.CreateScale(new JVector(stretch, 1, 1));
-                shapes[side] = new TransformedShape(primitives[random.Next(primitives.Length)], Around(0.3f), linear);
+                float stretch = rod ? Between(0.5f, 2) : random.Next(2) == 0 ? 1 : Between(0.5f, 2);
+                var linear = JMatrix.CreateRotationZ(Between(0, 6)) * JMatrix.CreateScale(rod ? new JVector(stretch) : new JVector(stretch, 1, 1));
+                var kinds = rod ? rods : primitives;
+                shapes[side] = new TransformedShape(kinds[random.Next(kinds.Length)], Around(rod ? 0.05f : 0.3f), linear);
                 body.AddShape(shapes[side]);
                 body.Velocity = Around(random.Next(2) == 0 ? 1 : 40);
                 body.AngularVelocity = Around(random.Next(2) == 0 ? 0 : 20);
@@ -191,7 +195,7 @@ public sealed class Physics3DTests(ITestOutputHelper output) : IDisposable
         }
 
         output.WriteLine($"{hits} hits, {misses} misses, {setAside} of them set aside");
-        Assert.True(hits > 300, $"only {hits} hits");
+        Assert.True(hits > 150, $"only {hits} hits");
         Assert.True(setAside > misses / 8, $"only {setAside} of {misses} misses set aside");
     }
 

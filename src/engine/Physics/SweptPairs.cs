@@ -30,8 +30,87 @@ public static class SweptPairs
         var offsetB = JVector.Transform(centreB, two.Orientation);
         float closing = ((two.Velocity - one.Velocity).Length() + (offsetA.Length() + radiusA) * one.AngularVelocity.Length()
             + (offsetB.Length() + radiusB) * two.AngularVelocity.Length()) * seconds + Slack;
+        if (Rod(a) is { } rodA && Rod(b) is { } rodB)
+        {
+            // Two capsules, as the tubes of a ring and the poles are: their true distance is cheap to find.
+            var (startA, endA) = Ends(one, rodA);
+            var (startB, endB) = Ends(two, rodB);
+            float reach = closing + rodA.Radius + rodB.Radius;
+            return SquaredDistance(startA, endA, startB, endB) > reach * reach;
+        }
+
         var between = one.Position + offsetA - (two.Position + offsetB);
         return Gap(a, b, between, closing) || Gap(a, b, between.Y < 0 ? -JVector.UnitY : JVector.UnitY, closing);
+    }
+
+    /// <summary>A capsule's axis on its body, from end to end, and its radius; null for any other shape, or one stretched unevenly.</summary>
+    static (JVector Start, JVector End, float Radius)? Rod(RigidBodyShape shape)
+    {
+        const float Tolerance = 1e-4f;
+        if (shape is CapsuleShape capsule)
+        {
+            return (new JVector(0, -capsule.Length / 2, 0), new JVector(0, capsule.Length / 2, 0), capsule.Radius);
+        }
+
+        if (shape is not TransformedShape { OriginalShape: CapsuleShape inner } placed)
+        {
+            return null;
+        }
+
+        var m = placed.Transformation;
+        var (x, y, z) = (new JVector(m.M11, m.M21, m.M31), new JVector(m.M12, m.M22, m.M32), new JVector(m.M13, m.M23, m.M33));
+        float scale = y.LengthSquared();
+        if (MathF.Abs(x.LengthSquared() - scale) > Tolerance * scale || MathF.Abs(z.LengthSquared() - scale) > Tolerance * scale
+            || MathF.Abs(JVector.Dot(x, y)) > Tolerance * scale || MathF.Abs(JVector.Dot(y, z)) > Tolerance * scale || MathF.Abs(JVector.Dot(x, z)) > Tolerance * scale)
+        {
+            return null;
+        }
+
+        var half = y * (inner.Length / 2);
+        return (placed.Translation - half, placed.Translation + half, inner.Radius * MathF.Sqrt(scale) * (1 + Tolerance));
+    }
+
+    static (JVector, JVector) Ends(in RigidBodyData body, (JVector Start, JVector End, float Radius) rod) =>
+        (JVector.Transform(rod.Start, body.Orientation) + body.Position, JVector.Transform(rod.End, body.Orientation) + body.Position);
+
+    /// <summary>The squared distance between the nearest points of two line segments.</summary>
+    static float SquaredDistance(JVector p1, JVector q1, JVector p2, JVector q2)
+    {
+        JVector d1 = q1 - p1, d2 = q2 - p2, r = p1 - p2;
+        float a = d1.LengthSquared(), e = d2.LengthSquared(), f = JVector.Dot(d2, r);
+        float s, t;
+        if (a <= float.Epsilon && e <= float.Epsilon)
+        {
+            (s, t) = (0, 0);
+        }
+        else if (a <= float.Epsilon)
+        {
+            (s, t) = (0, Math.Clamp(f / e, 0, 1));
+        }
+        else
+        {
+            float c = JVector.Dot(d1, r);
+            if (e <= float.Epsilon)
+            {
+                (s, t) = (Math.Clamp(-c / a, 0, 1), 0);
+            }
+            else
+            {
+                float b = JVector.Dot(d1, d2), denominator = a * e - b * b;
+                s = denominator > 0 ? Math.Clamp((b * f - c * e) / denominator, 0, 1) : 0;
+                t = (b * s + f) / e;
+                if (t < 0)
+                {
+                    (s, t) = (Math.Clamp(-c / a, 0, 1), 0);
+                }
+                else if (t > 1)
+                {
+                    (s, t) = (Math.Clamp((b - c) / a, 0, 1), 1);
+                }
+            }
+        }
+
+        return (p1 + d1 * s - (p2 + d2 * t)).LengthSquared();
     }
 
     /// <summary>The centre of a shape's box on its body, and how far from it the shape reaches at most.</summary>
