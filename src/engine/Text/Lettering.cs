@@ -19,6 +19,9 @@ internal sealed class Lettering : IDisposable
     const float UnderlineDrop = 0.13f;
     const float UnderlineWidth = 0.07f;
 
+    /// <summary>Clear pixels kept round the ink of an image, so that its smoothed edges are drawn as they would be from the whole.</summary>
+    const int InkMargin = 2;
+
     // A pooled pop-up goes back and forth between a few texts, so the images of the last ones are kept for when they come back.
     const int ImagesKept = 2;
     const float LargestKeptArea = 512 * 256;
@@ -29,6 +32,9 @@ internal sealed class Lettering : IDisposable
     Look look;
     SKRect bounds;
     SKImage? image;
+
+    /// <summary>The part of the image that has ink in it: the room for accents and tails above and below a line is mostly clear.</summary>
+    SKRectI inked;
     bool imageOnTexture;
     SKPicture? recording;
     float imageScale;
@@ -54,8 +60,8 @@ internal sealed class Lettering : IDisposable
         }
 
         SKImage shown = ImageFor(canvas, MathF.Min(scale, most), MathF.Min(1, most));
-        var box = SKRect.Create(bounds.Left, bounds.Top, shown.Width / imageScale, shown.Height / imageScale);
-        canvas.DrawImage(shown, box, Painting.Smooth, Painting.Tinted(tint));
+        var box = SKRect.Create(bounds.Left + inked.Left / imageScale, bounds.Top + inked.Top / imageScale, inked.Width / imageScale, inked.Height / imageScale);
+        canvas.DrawImage(shown, inked, box, Painting.Smooth, Painting.Tinted(tint));
     }
 
     /// <summary>Whether these are the pieces and the look it was last asked for.</summary>
@@ -88,7 +94,7 @@ internal sealed class Lettering : IDisposable
     {
         if (image is not null && recording is null && image.Width * image.Height <= LargestKeptArea)
         {
-            (kept ??= new Queue<Kept>(ImagesKept + 1)).Enqueue(new Kept(pieces, look, bounds, image, imageScale));
+            (kept ??= new Queue<Kept>(ImagesKept + 1)).Enqueue(new Kept(pieces, look, bounds, image, imageScale, inked));
             image = null;
             if (kept.Count > ImagesKept)
             {
@@ -103,7 +109,7 @@ internal sealed class Lettering : IDisposable
             Kept old = kept!.Dequeue();
             if (old.Pieces == placed && old.Look == wanted)
             {
-                (bounds, image, imageScale, imageOnTexture) = (old.Bounds, old.Image, old.Scale, old.Image.IsTextureBacked);
+                (bounds, image, imageScale, inked, imageOnTexture) = (old.Bounds, old.Image, old.Scale, old.Inked, old.Image.IsTextureBacked);
                 return;
             }
 
@@ -161,7 +167,7 @@ internal sealed class Lettering : IDisposable
         surface.Canvas.Translate(-bounds.Left, -bounds.Top);
         Draw(surface.Canvas);
         image?.Dispose();
-        (image, imageScale, imageOnTexture) = (surface.Snapshot(), scale, false);
+        (image, imageScale, imageOnTexture, inked) = (surface.Snapshot(), scale, false, InkOf(surface, size));
     }
 
     /// <summary>
@@ -177,6 +183,33 @@ internal sealed class Lettering : IDisposable
         }
 
         return image!;
+    }
+
+    static SKRectI InkOf(SKSurface surface, SKSizeI size)
+    {
+        using var pixels = surface.PeekPixels();
+        if (pixels is null)
+        {
+            return SKRectI.Create(size);
+        }
+
+        var alpha = pixels.GetPixelSpan<uint>();
+        int stride = pixels.RowBytes / sizeof(uint);
+        int left = size.Width, top = size.Height, right = -1, bottom = -1;
+        for (int y = 0; y < size.Height; y++)
+        {
+            var row = alpha.Slice(y * stride, size.Width);
+            int first = row.IndexOfAnyExcept(0u);
+            if (first < 0)
+            {
+                continue;
+            }
+
+            (top, bottom) = (Math.Min(top, y), y);
+            (left, right) = (Math.Min(left, first), Math.Max(right, row.LastIndexOfAnyExcept(0u)));
+        }
+
+        return right < 0 ? SKRectI.Empty : SKRectI.Intersect(SKRectI.Create(size), new SKRectI(left - InkMargin, top - InkMargin, right + 1 + InkMargin, bottom + 1 + InkMargin));
     }
 
     SKPicture Record()
@@ -297,7 +330,7 @@ internal sealed class Lettering : IDisposable
         canvas.Restore();
     }
 
-    readonly record struct Kept(List<PlacedPiece> Pieces, Look Look, SKRect Bounds, SKImage Image, float Scale);
+    readonly record struct Kept(List<PlacedPiece> Pieces, Look Look, SKRect Bounds, SKImage Image, float Scale, SKRectI Inked);
 
     public readonly record struct Look(Color Fill, Color? Foot, Color Ink, float Outline, float Shadow);
 }
