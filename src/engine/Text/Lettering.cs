@@ -26,6 +26,10 @@ internal sealed class Lettering : IDisposable
     const int ImagesKept = 2;
     const float LargestKeptArea = 512 * 256;
 
+    /// <summary>Lent to each image made on this thread while its ink is found, so that finding it allocates nothing.</summary>
+    [ThreadStatic]
+    static SKPixmap? peeked;
+
     Queue<Kept>? kept;
     List<PlacedPiece> pieces = [];
     List<SKTextBlob?>? blobs;
@@ -187,8 +191,8 @@ internal sealed class Lettering : IDisposable
 
     static SKRectI InkOf(SKSurface surface, SKSizeI size)
     {
-        using var pixels = surface.PeekPixels();
-        if (pixels is null)
+        var pixels = peeked ??= new SKPixmap();
+        if (!surface.PeekPixels(pixels))
         {
             return SKRectI.Create(size);
         }
