@@ -218,18 +218,17 @@ sealed class SolidShape(Collider3D collider, RigidBodyShape primitive, JVector t
 {
     public Collider3D Collider { get; } = collider;
 
-    /// <summary>How far from its centre the shape reaches at most, on its body; NaN until it is measured again.</summary>
-    float radius = float.NaN;
+    /// <summary>Its bound and its axis, if it is a rod, on its body, measured once a placing; null until then.</summary>
+    SweptPairs.Outline? outline;
 
     /// <summary>How far its box reaches past the shape, in every direction, while it is being filed.</summary>
     public float Margin { get; set; }
 
-    internal float Radius => float.IsNaN(radius) ? radius = new JVector(Reach(new(Transformation.M11, Transformation.M12, Transformation.M13)),
-        Reach(new(Transformation.M21, Transformation.M22, Transformation.M23)), Reach(new(Transformation.M31, Transformation.M32, Transformation.M33))).Length() : radius;
+    internal SweptPairs.Outline Outline => outline ??= SweptPairs.OutlineOf(this);
 
     public void Set(JVector translation, JMatrix linear)
     {
-        (Transformation, Translation, radius) = (linear, translation, float.NaN);
+        (Transformation, Translation, outline) = (linear, translation, null);
     }
 
     /// <remarks>

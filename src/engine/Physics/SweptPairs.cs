@@ -24,13 +24,12 @@ public static class SweptPairs
             return false;
         }
 
-        var (centreA, radiusA) = Bound(a);
-        var (centreB, radiusB) = Bound(b);
-        var offsetA = JVector.Transform(centreA, one.Orientation);
-        var offsetB = JVector.Transform(centreB, two.Orientation);
-        float closing = ((two.Velocity - one.Velocity).Length() + (offsetA.Length() + radiusA) * one.AngularVelocity.Length()
-            + (offsetB.Length() + radiusB) * two.AngularVelocity.Length()) * seconds + Slack;
-        if (Rod(a) is { } rodA && Rod(b) is { } rodB)
+        var (shapeA, shapeB) = (a is SolidShape solidA ? solidA.Outline : OutlineOf(a), b is SolidShape solidB ? solidB.Outline : OutlineOf(b));
+        var offsetA = JVector.Transform(shapeA.Centre, one.Orientation);
+        var offsetB = JVector.Transform(shapeB.Centre, two.Orientation);
+        float closing = ((two.Velocity - one.Velocity).Length() + (offsetA.Length() + shapeA.Radius) * one.AngularVelocity.Length()
+            + (offsetB.Length() + shapeB.Radius) * two.AngularVelocity.Length()) * seconds + Slack;
+        if (shapeA.Rod is { } rodA && shapeB.Rod is { } rodB)
         {
             // Two capsules, as the tubes of a ring and the poles are: their true distance is cheap to find.
             var (startA, endA) = Ends(one, rodA);
@@ -41,6 +40,15 @@ public static class SweptPairs
 
         var between = one.Position + offsetA - (two.Position + offsetB);
         return Gap(a, b, between, closing) || Gap(a, b, between.Y < 0 ? -JVector.UnitY : JVector.UnitY, closing);
+    }
+
+    /// <summary>What the tests need of a shape on its body, which changes only when the shape is placed again.</summary>
+    internal readonly record struct Outline(JVector Centre, float Radius, (JVector Start, JVector End, float Radius)? Rod);
+
+    internal static Outline OutlineOf(RigidBodyShape shape)
+    {
+        shape.CalculateBoundingBox(JQuaternion.Identity, JVector.Zero, out var box);
+        return new Outline(box.Center, (box.Max - box.Min).Length() / 2, Rod(shape));
     }
 
     /// <summary>A capsule's axis on its body, from end to end, and its radius; null for any other shape, or one stretched unevenly.</summary>
@@ -111,18 +119,6 @@ public static class SweptPairs
         }
 
         return (p1 + d1 * s - (p2 + d2 * t)).LengthSquared();
-    }
-
-    /// <summary>The centre of a shape's box on its body, and how far from it the shape reaches at most.</summary>
-    static (JVector Centre, float Radius) Bound(RigidBodyShape shape)
-    {
-        if (shape is SolidShape solid)
-        {
-            return (solid.Translation, solid.Radius);
-        }
-
-        shape.CalculateBoundingBox(JQuaternion.Identity, JVector.Zero, out var box);
-        return (box.Center, (box.Max - box.Min).Length() / 2);
     }
 
     /// <summary>Whether the lowest point of one shape along a direction lies more than a distance past the highest of the other.</summary>
