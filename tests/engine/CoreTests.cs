@@ -141,6 +141,36 @@ public sealed class CoreTests : IDisposable
     }
 
     [Fact]
+    public void ADampedCameraComesToRestExactlyOnWhatItFollowsWithNoVisibleJump()
+    {
+        CameraBrain brain = new Node("camera").Add<Camera>().Node.Add<CameraBrain>();
+        var pawn = new Node("pawn");
+        VirtualCamera view = new Node("view").Hidden().Add(new VirtualCamera { Follow = pawn, FollowOffset = new(0, 5, -10), Damping = 0.9f });
+        brain.CutTo(view);
+        host.Step();
+        pawn.Position = new Vector3(3, 0, 4);
+        Vector3 goal = pawn.Position + view.FollowOffset;
+        (Vector3 last, float lastStep, int restedAt) = (brain.Node.Position, 0f, -1);
+        for (int frame = 0; frame < 240; frame++)
+        {
+            host.Step();
+            Vector3 now = brain.Node.Position;
+            if (now != last)
+            {
+                Assert.Equal(-1, restedAt);
+                lastStep = Vector3.Distance(now, last);
+            }
+
+            restedAt = now == goal && restedAt < 0 ? frame : restedAt;
+            last = now;
+        }
+
+        // Left to itself the damping would creep on for over three seconds and never quite arrive.
+        Assert.InRange(restedAt, 60, 210);
+        Assert.InRange(lastStep, 0, 1e-3f);
+    }
+
+    [Fact]
     public void NearThingsCoverFarOnesWhereTheCameraSaysTheyAreAndADamagedPictureIsOnlyAWarning()
     {
         string folder = Directory.CreateTempSubdirectory().FullName;

@@ -3,6 +3,12 @@ namespace Jamboreo.Engine;
 /// <summary>A pose and lens that a <see cref="CameraBrain"/> can take. Of the active ones, the one activated last is live.</summary>
 public sealed class VirtualCamera : Component
 {
+    /// <summary>
+    /// World units from the followed place within which a damped camera stops there: under a sixth of a pixel two units away. The rest
+    /// of the way would take seconds, move nothing visibly, and keep every still thing from being kept while the camera creeps.
+    /// </summary>
+    internal const float RestGap = 2e-4f;
+
     static readonly PerRun<List<VirtualCamera>> active = new(() => []);
 
     bool settled;
@@ -56,7 +62,9 @@ public sealed class VirtualCamera : Component
         if (Follow is { IsDestroyed: false })
         {
             float share = settled && Damping > 0 ? 1 - MathF.Exp(-3 * Time.Delta / Damping) : 1;
-            Node.Position = Vector3.Lerp(Node.Position, Follow.Position + FollowOffset, share);
+            Vector3 goal = Follow.Position + FollowOffset;
+            Vector3 next = Vector3.Lerp(Node.Position, goal, share);
+            Node.Position = Vector3.DistanceSquared(next, goal) < RestGap * RestGap ? goal : next;
         }
 
         if (LookAt is { IsDestroyed: false })
