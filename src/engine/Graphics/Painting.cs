@@ -11,6 +11,9 @@ public static class Painting
     static readonly SKPaint fillPaint = new() { IsAntialias = true };
     static readonly Dictionary<uint, SKColorFilter> filters = [];
 
+    /// <summary>Clear pixels kept round the ink of an image, so that its smoothed edges are drawn as they would be from the whole.</summary>
+    internal const int InkRim = 2;
+
     public static SKSamplingOptions Smooth { get; } = new(SKFilterMode.Linear);
 
     /// <summary>For an image multiplied by a colour.</summary>
@@ -95,5 +98,25 @@ public static class Painting
         }
 
         return filter;
+    }
+
+    /// <summary>
+    /// The box round every pixel of an image that is not clear, with <see cref="InkRim"/> round it; empty if all are clear. A clear
+    /// pixel costs as much to draw as any other, so only this part of an image need be drawn.
+    /// </summary>
+    /// <param name="stride">Pixels from the start of one row to the start of the next.</param>
+    internal static SKRectI InkedBox(ReadOnlySpan<uint> pixels, int width, int height, int stride)
+    {
+        (int left, int top, int right, int bottom) = (width, height, 0, 0);
+        for (int y = 0; y < height; y++)
+        {
+            ReadOnlySpan<uint> row = pixels.Slice(y * stride, width);
+            if (row.IndexOfAnyExcept(0u) is >= 0 and int first)
+            {
+                (left, top, right, bottom) = (Math.Min(left, first), Math.Min(top, y), Math.Max(right, row.LastIndexOfAnyExcept(0u) + 1), y + 1);
+            }
+        }
+
+        return right == 0 ? SKRectI.Empty : SKRectI.Intersect(new SKRectI(left - InkRim, top - InkRim, right + InkRim, bottom + InkRim), SKRectI.Create(width, height));
     }
 }

@@ -381,30 +381,11 @@ public sealed class Picture
 
             // An image known to be opaque is drawn without blending, which matters for backdrops on a software renderer.
             alpha = IsOpaque(bitmap.GetPixelSpan()) ? SKAlphaType.Opaque : SKAlphaType.Premul;
-            inked = InkedPart(bitmap);
+            inked = Painting.InkedBox(MemoryMarshal.Cast<byte, uint>(bitmap.GetPixelSpan()), bitmap.Width, bitmap.Height, bitmap.RowBytes / sizeof(uint));
         }
 
         var drawn = new SKPixmap(info.WithAlphaType(alpha), pixels, info.RowBytes);
         return new Raster(level, SKImage.FromPixels(drawn, (address, _) => Marshal.FreeHGlobal(address)), inked);
-    }
-
-    /// <summary>The box round every pixel that is not clear, with a rim for its edge to fade out over.</summary>
-    static SKRectI InkedPart(SKBitmap bitmap)
-    {
-        const int Rim = 2;
-        ReadOnlySpan<uint> pixels = MemoryMarshal.Cast<byte, uint>(bitmap.GetPixelSpan());
-        (int width, int height) = (bitmap.Width, bitmap.Height);
-        (int left, int top, int right, int bottom) = (width, height, 0, 0);
-        for (int y = 0; y < height; y++)
-        {
-            ReadOnlySpan<uint> row = pixels.Slice(y * width, width);
-            if (row.IndexOfAnyExcept(0u) is >= 0 and int first)
-            {
-                (left, top, right, bottom) = (Math.Min(left, first), Math.Min(top, y), Math.Max(right, row.LastIndexOfAnyExcept(0u) + 1), y + 1);
-            }
-        }
-
-        return right == 0 ? SKRectI.Empty : SKRectI.Intersect(new SKRectI(left - Rim, top - Rim, right + Rim, bottom + Rim), bitmap.Info.Rect);
     }
 
     static bool IsOpaque(ReadOnlySpan<byte> pixels)

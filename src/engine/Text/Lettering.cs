@@ -19,9 +19,6 @@ internal sealed class Lettering : IDisposable
     const float UnderlineDrop = 0.13f;
     const float UnderlineWidth = 0.07f;
 
-    /// <summary>Clear pixels kept round the ink of an image, so that its smoothed edges are drawn as they would be from the whole.</summary>
-    const int InkMargin = 2;
-
     // A pooled pop-up goes back and forth between a few texts, so the images of the last ones are kept for when they come back.
     const int ImagesKept = 2;
     const float LargestKeptArea = 512 * 256;
@@ -192,28 +189,9 @@ internal sealed class Lettering : IDisposable
     static SKRectI InkOf(SKSurface surface, SKSizeI size)
     {
         var pixels = peeked ??= new SKPixmap();
-        if (!surface.PeekPixels(pixels))
-        {
-            return SKRectI.Create(size);
-        }
-
-        var alpha = pixels.GetPixelSpan<uint>();
-        int stride = pixels.RowBytes / sizeof(uint);
-        int left = size.Width, top = size.Height, right = -1, bottom = -1;
-        for (int y = 0; y < size.Height; y++)
-        {
-            var row = alpha.Slice(y * stride, size.Width);
-            int first = row.IndexOfAnyExcept(0u);
-            if (first < 0)
-            {
-                continue;
-            }
-
-            (top, bottom) = (Math.Min(top, y), y);
-            (left, right) = (Math.Min(left, first), Math.Max(right, row.LastIndexOfAnyExcept(0u)));
-        }
-
-        return right < 0 ? SKRectI.Empty : SKRectI.Intersect(SKRectI.Create(size), new SKRectI(left - InkMargin, top - InkMargin, right + 1 + InkMargin, bottom + 1 + InkMargin));
+        return surface.PeekPixels(pixels)
+            ? Painting.InkedBox(pixels.GetPixelSpan<uint>(), size.Width, size.Height, pixels.RowBytes / sizeof(uint))
+            : SKRectI.Create(size);
     }
 
     SKPicture Record()
