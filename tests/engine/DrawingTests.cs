@@ -127,6 +127,50 @@ public sealed class DrawingTests
         }
     }
 
+    // Over a ground 20 wide and 30 deep: looking along it from behind its near edge, from above it, down at it with its near edge behind the
+    // camera, from beside it where a side edge shows, and up and away from it.
+    [Theory]
+    [InlineData(0, 3, -3, 8, 0, true)]
+    [InlineData(0, 6, 12, 25, 0, true)]
+    [InlineData(0, 2, 3, 60, 0, true)]
+    [InlineData(8, 2, 2, 10, 40, false)]
+    [InlineData(0, 2, -4, -30, 0, false)]
+    [InlineData(0, 2, 40, 10, 180, false)]
+    public void ABackdropShownAboveAGroundIsCutOnlyWhereTheGroundFillsEveryRowBelow(float x, float y, float z, float pitch, float yaw, bool cut)
+    {
+        using HeadlessHost run = WithSheet("""<symbol id="red" viewBox="-50 -50 100 100"><rect x="-50" y="-50" width="100" height="100" fill="#f00"/></symbol>""",
+            out string folder);
+        Camera camera = new Node("camera") { Position = new(x, y, z), LocalEuler = new(pitch, yaw, 0) }.Add<Camera>();
+        camera.Background = Color.Clear;
+        UiNode sky = Canvas.OnScreen("sky", order: -1);
+        sky.Add(new ShownAbove(camera, [new(-10, 0, 0), new(10, 0, 0), new(10, 0, 30), new(-10, 0, 30)]));
+        sky.Stretch("blue").Add(new Image { Color = Color.Hex(0x0000FF) });
+        Sprite ground = new Node("set").Lay("sheet/red", 0, 0, 15).Tiled(20, 30);
+
+        int Unpainted()
+        {
+            run.Step();
+            using SKImage shot = run.Screenshot();
+            SKPixmap pixels = shot.PeekPixels();
+            int count = 0;
+            for (int row = 0; row < 1080; row += 3)
+            {
+                for (int column = 0; column < 1920; column += 3)
+                {
+                    count += pixels.GetPixelColor(column, row) == SKColors.Black ? 1 : 0;
+                }
+            }
+
+            return count;
+        }
+
+        Assert.Equal(0, Unpainted());
+        ground.Enabled = false;
+        int hidden = Unpainted();
+        Assert.True(cut ? hidden > 1000 : hidden == 0, $"{hidden} of the pixels looked at are left unpainted with the ground away");
+        Directory.Delete(folder, recursive: true);
+    }
+
     [Fact]
     public void ARepeatingPictureLeavesItsCoveredPartUnpaintedAndTheRestAsItWas()
     {

@@ -12,6 +12,7 @@ public sealed class HauntedHouseScene() : BoardScene(BoardRules.HauntedHouse)
     const float BackWall = 32;
     const float GrassMiddle = 15;
     const float GrassDepth = 54;
+    const float GrassWidth = 130;
 
     public override BoardLayout Layout { get; } = new(
         Plain(0, -16, 0),
@@ -80,13 +81,13 @@ public sealed class HauntedHouseScene() : BoardScene(BoardRules.HauntedHouse)
 
     static UiNode Night(BoardStage stage)
     {
-        UiNode sky = stage.Sky("night/sky", groundEnd: GrassMiddle + GrassDepth / 2);
+        UiNode sky = stage.Sky("night/sky", ground: new Rect(-GrassWidth / 2, GrassMiddle - GrassDepth / 2, GrassWidth, GrassDepth));
         sky.Picture("night/moon", 560, 420).Scaled(0.5f);
         sky.Picture("night/cloud", -500, 470).Scaled(0.7f).Drifting(9, -1400, 1400);
         sky.Picture("night/cloud", 700, 380).Scaled(0.55f).Drifting(14, -1400, 1400);
         Node world = stage.World;
         world.Flat("night/hills", 0, -1, 60).Scaled(3.2f).Tiled(60, 3.6f).OnLayer(Layers.Backdrop);
-        world.Lay("night/grass", 0, 0, GrassMiddle).Tiled(130, GrassDepth).Covered =
+        world.Lay("night/grass", 0, 0, GrassMiddle).Tiled(GrassWidth, GrassDepth).Covered =
             Inside(HouseMiddle - HouseWidth / 2, FrontWall - GrassMiddle, HouseWidth, BackWall - FrontWall);
         world.Flat("night/forest", 0, 0, 40).Scaled(1.8f).Tiled(80, 3.4f);
         return sky;

@@ -93,7 +93,7 @@ public sealed class RainbowFactoryScene() : BoardScene(BoardRules.RainbowFactory
 
     static void Clouds(BoardStage stage)
     {
-        UiNode sky = stage.Sky("hall/sky");
+        UiNode sky = stage.Sky("hall/sky", ground: new Rect(-HallWidth / 2, FrontEdge, HallWidth, BackWall - FrontEdge));
         sky.Picture("hall/cloud", -600, 450).Scaled(0.8f).Drifting(10, -1200, 1200);
         sky.Picture("hall/cloud", 500, 400).Scaled(0.55f).Drifting(16, -1200, 1200);
         stage.World.Flat("hall/rainbow", 0, 0, BackWall + 12).Scaled(4.2f, 3).OnLayer(Layers.Backdrop);

@@ -43,13 +43,13 @@ public sealed partial class BoardStage
     public Vector3 this[int tile] => layout.Tiles[tile].Position;
 
     /// <summary>A 1920 by 1080 picture behind the world. The horizon is about a sixth of the way down it. More can go on its canvas.</summary>
-    /// <param name="groundEnd">Where a ground that is wider than any view ends, in z: below that edge the sky is not painted.</param>
-    public UiNode Sky(Picture picture, float? groundEnd = null)
+    /// <param name="ground">An opaque ground on the floor of the world, in x and z: the rows of the view that it fills are not painted.</param>
+    public UiNode Sky(Picture picture, Rect? ground = null)
     {
         UiNode canvas = Canvas.OnScreen("sky", order: -1);
-        if (groundEnd is { } end)
+        if (ground is { Min: var near, Max: var far })
         {
-            canvas.Add(new ShownAbove(Camera, () => (new Vector3(Camera.Node.Position.X, 0, end), Vector3.UnitX)));
+            canvas.Add(new ShownAbove(Camera, [new(near.X, 0, near.Y), new(far.X, 0, near.Y), new(far.X, 0, far.Y), new(near.X, 0, far.Y)]));
         }
 
         return canvas.Picture(picture).Ui();

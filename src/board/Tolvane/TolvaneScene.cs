@@ -11,6 +11,7 @@ public sealed class TolvaneScene() : BoardScene(BoardRules.Tolvane)
     const float Stream = 1;
     const float GrassMiddle = 17;
     const float GrassDepth = 60;
+    const float GrassWidth = 140;
 
     static readonly Color[] FairColours = [.. ((int[])[0xF0606A, 0xFFD84A, 0x4DB8EC, 0x7ED060, 0xB98AF0, 0xFF9A4A]).Select(hex => Color.Hex(hex))];
 
@@ -76,7 +77,7 @@ public sealed class TolvaneScene() : BoardScene(BoardRules.Tolvane)
 
     static void Valley(BoardStage stage)
     {
-        UiNode sky = stage.Sky("valley/sky", groundEnd: GrassMiddle + GrassDepth / 2);
+        UiNode sky = stage.Sky("valley/sky", ground: new Rect(-GrassWidth / 2, GrassMiddle - GrassDepth / 2, GrassWidth, GrassDepth));
         sky.Picture("valley/sun", -520, 450).Scaled(0.6f).Spinning(4);
         sky.Picture("valley/cloud", -250, 440).Scaled(0.6f).Drifting(8, -1200, 1200);
         sky.Picture("valley/cloud", 620, 470).Scaled(0.45f).Drifting(5, -1200, 1200);
@@ -84,7 +85,7 @@ public sealed class TolvaneScene() : BoardScene(BoardRules.Tolvane)
         Node world = stage.World;
         world.Flat("valley/peaks", 0, -3.5f, 90).Scaled(3.6f).Tiled(72, 3).OnLayer(Layers.Backdrop);
         world.Flat("valley/downs", 0, -1.2f, 60).Scaled(2.4f).Tiled(80, 2.9f).OnLayer(Layers.Backdrop);
-        world.Lay("valley/grass", 0, 0, GrassMiddle).Tiled(140, GrassDepth);
+        world.Lay("valley/grass", 0, 0, GrassMiddle).Tiled(GrassWidth, GrassDepth);
 
         // On the floor's layer, so that the hill is painted over it.
         world.Flat("valley/hedge", 0, -0.2f, 46).Tiled(140, 2.1f).OnLayer(Layers.Floor);
