@@ -67,21 +67,27 @@ public sealed class ShownAbove : Component, IPaintEffect
     /// </summary>
     internal static float? FilledFromBelow(Camera camera, IReadOnlyList<Vector3> corners)
     {
+        Span<Vector3> seen = stackalloc Vector3[MostCorners];
+        for (int i = 0; i < corners.Count; i++)
+        {
+            seen[i] = camera.WorldToScreen(corners[i]);
+        }
+
         Span<Vector2> outline = stackalloc Vector2[2 * MostCorners];
         int count = 0;
         for (int i = 0; i < corners.Count; i++)
         {
             // The part of the ground before the camera: each edge that crosses the nearest depth is cut there.
-            (Vector3 from, Vector3 to) = (corners[i], corners[(i + 1) % corners.Count]);
-            (float near, float far) = (camera.WorldToScreen(from).Z - Nearest, camera.WorldToScreen(to).Z - Nearest);
+            int next = (i + 1) % corners.Count;
+            (float near, float far) = (seen[i].Z - Nearest, seen[next].Z - Nearest);
             if (near >= 0)
             {
-                outline[count++] = camera.WorldToScreen(from).XY();
+                outline[count++] = seen[i].XY();
             }
 
             if (near >= 0 != far >= 0)
             {
-                outline[count++] = camera.WorldToScreen(Vector3.Lerp(from, to, near / (near - far))).XY();
+                outline[count++] = camera.WorldToScreen(Vector3.Lerp(corners[i], corners[next], near / (near - far))).XY();
             }
         }
 
@@ -102,13 +108,15 @@ public sealed class ShownAbove : Component, IPaintEffect
         for (int i = 0; i < outline.Length; i++)
         {
             (Vector2 a, Vector2 b) = (outline[i], outline[(i + 1) % outline.Length]);
-            if ((a.X - x) * (b.X - x) > 0 || a.X == b.X && a.X != x)
+
+            // An upright edge on the line is met at its ends by the edges either side of it.
+            if (a.X == b.X || (a.X - x) * (b.X - x) > 0)
             {
                 continue;
             }
 
-            (float y0, float y1) = a.X == b.X ? (a.Y, b.Y) : (a.Y + (x - a.X) * (b.Y - a.Y) / (b.X - a.X), a.Y + (x - a.X) * (b.Y - a.Y) / (b.X - a.X));
-            (low, high) = (MathF.Min(low, MathF.Min(y0, y1)), MathF.Max(high, MathF.Max(y0, y1)));
+            float y = a.Y + (x - a.X) * (b.Y - a.Y) / (b.X - a.X);
+            (low, high) = (MathF.Min(low, y), MathF.Max(high, y));
         }
 
         return low <= high ? (low, high) : null;
