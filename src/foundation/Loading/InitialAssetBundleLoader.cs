@@ -16,6 +16,7 @@ public sealed class InitialAssetBundleLoader : Component
 
         // The manager runs the sequence, because this scene is gone before it ends.
         var bundles = AssetBundlesManager.Instance();
-        bundles.Run(bundles.LoadSharedGlobalBundle().Concat(bundles.LoadCharacterBundles()).Concat(bundles.LoadSceneWithSharedBundles(initialScene, LoadMode.Replace)));
+        bundles.Run(bundles.LoadSharedGlobalBundle().Concat(bundles.LoadCharacterBundles()).Concat(bundles.LoadSceneWithSharedBundles(initialScene, LoadMode.Replace))
+            .Concat(LoadingScene.HandBackLoadMemory()));
     }
 }

@@ -52,13 +52,22 @@ public sealed class LoadingScene : Component
 
     static void MakeActive(Scene scene) => Scenes.SetActive(scene.Name);
 
-    static void Finish()
+    /// <summary>
+    /// A load makes far more garbage than play does, and the collector keeps the memory that held it for the next time. Play makes so little
+    /// that the next time is minutes away, so that memory is collected and handed back while the screen is still covered; the scene's first
+    /// frame goes before, so that what it makes once is counted too.
+    /// </summary>
+    internal static IEnumerable<Wait> HandBackLoadMemory()
     {
+        yield return Wait.Frame;
         if (!Runtime.Host.IsHeadless)
         {
-            GC.Collect();
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         }
+    }
 
+    static void Finish()
+    {
         Scenes.Unload(LoaderSceneName);
         Array.ForEach([.. Scenes.All<LoadingCompleteCallback>().Where(listener => listener.IsLive)], listener => listener.LoadingComplete());
     }
@@ -84,6 +93,7 @@ public sealed class LoadingScene : Component
         }
 
         Scenes.SceneLoaded -= MakeActive;
+        yield return Run(HandBackLoadMemory());
         yield return Wait.Seconds(UNCOVER_DELAY);
         transition.Off();
     }
