@@ -171,6 +171,38 @@ public sealed class DrawingTests
         Directory.Delete(folder, recursive: true);
     }
 
+    [Theory]
+    [InlineData(0, 8)]
+    [InlineData(25, 12)]
+    [InlineData(-35, 10)]
+    [InlineData(90, 30)]
+    public void AGroundRunningIntoTheDistanceIsPaintedWholeAcrossWhereItsNearAndFarPartsMeet(float yaw, float pitch)
+    {
+        using HeadlessHost run = WithSheet("""
+            <symbol id="check" viewBox="-50 -50 100 100"><rect x="-50" y="-50" width="100" height="100" fill="#f00"/>
+            <rect x="-50" y="-50" width="50" height="50" fill="#0f0"/><rect width="50" height="50" fill="#00f"/></symbol>
+            """, out string folder);
+        Camera camera = new Node("camera") { Position = new(0, 1.5f, 0), LocalEuler = new(pitch, yaw, 0) }.Add<Camera>();
+        camera.Background = Color.Clear;
+        new Node("set").Lay("sheet/check", 0, 0, 0).Tiled(400, 400);
+        run.Step();
+        using SKImage shot = run.Screenshot();
+        SKPixmap pixels = shot.PeekPixels();
+
+        // Every row from the bottom of the view up to a little short of the horizon.
+        Vector3 ahead = Vector3.Normalize(camera.Node.Forward * new Vector3(1, 0, 1));
+        int horizon = (int)(1080 - camera.WorldToScreen(ahead * 150).Y);
+        for (int row = Math.Max(0, horizon + 6); row < 1080; row++)
+        {
+            for (int column = 0; column < 1920; column += 7)
+            {
+                Assert.True(pixels.GetPixelColor(column, row) != SKColors.Black, $"unpainted at {column}, {row}");
+            }
+        }
+
+        Directory.Delete(folder, recursive: true);
+    }
+
     [Fact]
     public void ARepeatingPictureLeavesItsCoveredPartUnpaintedAndTheRestAsItWas()
     {

@@ -39,6 +39,7 @@ public sealed class Picture
     const float MostShrunk = 0.33f;
 
     static readonly SKSamplingOptions Mipmapped = new(SKFilterMode.Linear, SKMipmapMode.Nearest);
+    static readonly SKSamplingOptions Distant = new(SKFilterMode.Nearest, SKMipmapMode.Nearest);
 
     static long texturesLetGo;
 
@@ -187,28 +188,96 @@ public sealed class Picture
         Raster raster = OwnRasterAt(Painting.ScaleOf(canvas, box));
 
         // Mipmaps double the cost of a pixel on a software renderer, so only a ground that runs into the distance gets them.
-        SKImage image = raster.ImageFor(canvas);
-        bool recedes = Painting.LeastScaleOf(canvas, box) * Bounds.Width < MostShrunk * image.Width;
+        float texels = raster.Width / Bounds.Width;
+        bool recedes = Painting.LeastScaleOf(canvas, box) < MostShrunk * texels;
+        SKImage image = recedes ? raster.MipmappedFor(canvas) : raster.ImageFor(canvas);
         SKPaint paint = Painting.Tinted(tint, additive);
-        paint.Shader = recedes ? raster.FarTiles ??= Repeat(raster.MipmappedFor(canvas), Mipmapped) : raster.Tiles ??= Repeat(image, Painting.Smooth);
         canvas.Save();
         canvas.Translate(box.Left + shift.X, box.Top + shift.Y);
         var whole = SKRect.Create(-shift.X, -shift.Y, box.Width, box.Height);
-        if (hole is { } gap && SKRect.Intersect(whole, SKRect.Create(gap.Left - box.Left - shift.X, gap.Top - box.Top - shift.Y, gap.Width, gap.Height)) is { IsEmpty: false } cut)
+        SKRect? cut = hole is { } gap && SKRect.Intersect(whole, SKRect.Create(gap.Left - box.Left - shift.X, gap.Top - box.Top - shift.Y, gap.Width, gap.Height))
+            is { IsEmpty: false } inside ? inside : null;
+        SKShader near = raster.Tiles ??= Repeat(image, Painting.Smooth);
+        if (!recedes)
         {
-            // The bands round the hole share one pattern and one set of pixel edges, so they meet without a seam.
-            canvas.DrawRect(new SKRect(whole.Left, whole.Top, whole.Right, cut.Top), paint);
-            canvas.DrawRect(new SKRect(whole.Left, cut.Bottom, whole.Right, whole.Bottom), paint);
-            canvas.DrawRect(new SKRect(whole.Left, cut.Top, cut.Left, cut.Bottom), paint);
-            canvas.DrawRect(new SKRect(cut.Right, cut.Top, whole.Right, cut.Bottom), paint);
+            Fill(canvas, whole, cut, paint, near);
+        }
+        else if (Receding(canvas, whole, texels) is { } split)
+        {
+            // Where a texel is smaller than a pixel, the mipmap's nearest texel looks as the blend of four does, at far less cost.
+            Fill(canvas, split.Near, cut, paint, near);
+            Fill(canvas, split.Far, cut, paint, raster.DistantTiles ??= Repeat(image, Distant));
         }
         else
         {
-            canvas.DrawRect(whole, paint);
+            Fill(canvas, whole, cut, paint, raster.FarTiles ??= Repeat(image, Mipmapped));
         }
 
         canvas.Restore();
         paint.Shader = null;
+    }
+
+    /// <summary>
+    /// Cuts a receding ground where a texel of the picture comes to fill no more than a pixel: a band across it, near of which it can be
+    /// drawn without mipmaps. Null if the ground does not recede along its height, so that no such band exists.
+    /// </summary>
+    /// <param name="texels">The picture's texels a unit.</param>
+    static (SKRect Near, SKRect Far)? Receding(SKCanvas canvas, SKRect whole, float texels)
+    {
+        SKMatrix m = canvas.TotalMatrix;
+        SKRect seen = SKRect.Intersect(whole, canvas.LocalClipBounds);
+        if (seen.IsEmpty || m.Persp0 == 0 && m.Persp1 == 0)
+        {
+            return null;
+        }
+
+        float top = LeastAcross(m, seen, seen.Top), bottom = LeastAcross(m, seen, seen.Bottom);
+        if ((top >= texels) == (bottom >= texels))
+        {
+            return null;
+        }
+
+        // The scale falls steadily with depth, so halving finds where it passes one texel a pixel.
+        (float nearY, float farY) = top > bottom ? (seen.Top, seen.Bottom) : (seen.Bottom, seen.Top);
+        for (int step = 0; step < 24; step++)
+        {
+            float middle = (nearY + farY) / 2;
+            (nearY, farY) = LeastAcross(m, seen, middle) >= texels ? (middle, farY) : (nearY, middle);
+        }
+
+        float line = MathF.Round(nearY);
+        (SKRect near, SKRect far) = top > bottom
+            ? (new SKRect(whole.Left, whole.Top, whole.Right, line), new SKRect(whole.Left, line, whole.Right, whole.Bottom))
+            : (new SKRect(whole.Left, line, whole.Right, whole.Bottom), new SKRect(whole.Left, whole.Top, whole.Right, line));
+
+        // Seen from the side the scale falls across the ground too, and the near band may hold texels too small for it after all.
+        return Painting.LeastScaleOf(canvas, near) < MostShrunk * texels ? null : (near, far);
+    }
+
+    /// <summary>The fewest pixels a unit covers along a line across the seen part of a ground, at its two ends.</summary>
+    static float LeastAcross(in SKMatrix m, SKRect seen, float y) => MathF.Min(ScaleAt(m, seen.Left, y), ScaleAt(m, seen.Right, y));
+
+    static float ScaleAt(in SKMatrix m, float x, float y)
+    {
+        SKPoint here = m.MapPoint(x, y);
+        return MathF.Min((m.MapPoint(x + 1, y) - here).Length, (m.MapPoint(x, y + 1) - here).Length);
+    }
+
+    /// <summary>Paints a part of a tiled box, less the hole; the bands round the hole share one pattern and one set of pixel edges, so they meet without a seam.</summary>
+    static void Fill(SKCanvas canvas, SKRect part, SKRect? hole, SKPaint paint, SKShader tiles)
+    {
+        paint.Shader = tiles;
+        if (hole is { } cut && SKRect.Intersect(part, cut) is { IsEmpty: false } gap)
+        {
+            canvas.DrawRect(new SKRect(part.Left, part.Top, part.Right, gap.Top), paint);
+            canvas.DrawRect(new SKRect(part.Left, gap.Bottom, part.Right, part.Bottom), paint);
+            canvas.DrawRect(new SKRect(part.Left, gap.Top, gap.Left, gap.Bottom), paint);
+            canvas.DrawRect(new SKRect(gap.Right, gap.Top, part.Right, gap.Bottom), paint);
+        }
+        else
+        {
+            canvas.DrawRect(part, paint);
+        }
     }
 
     /// <summary>An image of the whole picture with about this many pixels a unit, for this canvas. Use it within the frame; the picture owns it.</summary>
@@ -457,6 +526,8 @@ public sealed class Picture
 
         public SKShader? FarTiles { get; set; }
 
+        public SKShader? DistantTiles { get; set; }
+
         public int LastFrame { get; set; }
 
         public int FirstFrame { get; } = Time.Frame;
@@ -510,6 +581,7 @@ public sealed class Picture
 
             Leave();
             FarTiles?.Dispose();
+            DistantTiles?.Dispose();
             ForgetImage();
         }
     }
