@@ -64,12 +64,17 @@ public static class Painting
         SKRect seen = m.Persp0 == 0 && m.Persp1 == 0 ? box : SKRect.Intersect(box, canvas.LocalClipBounds);
         for (int corner = 0; corner < 4; corner++)
         {
-            var at = new SKPoint(corner % 2 == 0 ? seen.Left : seen.Right, corner < 2 ? seen.Top : seen.Bottom);
-            SKPoint here = m.MapPoint(at);
-            least = MathF.Min(least, MathF.Min((m.MapPoint(at.X + 1, at.Y) - here).Length, (m.MapPoint(at.X, at.Y + 1) - here).Length));
+            least = MathF.Min(least, LeastScaleAt(m, corner % 2 == 0 ? seen.Left : seen.Right, corner < 2 ? seen.Top : seen.Bottom));
         }
 
         return least;
+    }
+
+    /// <summary>The fewer pixels that a unit across or a unit down covers at a point of the plane.</summary>
+    public static float LeastScaleAt(in SKMatrix m, float x, float y)
+    {
+        SKPoint here = m.MapPoint(x, y);
+        return MathF.Min((m.MapPoint(x + 1, y) - here).Length, (m.MapPoint(x, y + 1) - here).Length);
     }
 
     /// <summary>A node's y-up rectangle as the y-down box that it is painted in.</summary>

@@ -255,13 +255,7 @@ public sealed class Picture
     }
 
     /// <summary>The fewest pixels a unit covers along a line across the seen part of a ground, at its two ends.</summary>
-    static float LeastAcross(in SKMatrix m, SKRect seen, float y) => MathF.Min(ScaleAt(m, seen.Left, y), ScaleAt(m, seen.Right, y));
-
-    static float ScaleAt(in SKMatrix m, float x, float y)
-    {
-        SKPoint here = m.MapPoint(x, y);
-        return MathF.Min((m.MapPoint(x + 1, y) - here).Length, (m.MapPoint(x, y + 1) - here).Length);
-    }
+    static float LeastAcross(in SKMatrix m, SKRect seen, float y) => MathF.Min(Painting.LeastScaleAt(m, seen.Left, y), Painting.LeastScaleAt(m, seen.Right, y));
 
     /// <summary>Paints a part of a tiled box, less the hole; the bands round the hole share one pattern and one set of pixel edges, so they meet without a seam.</summary>
     static void Fill(SKCanvas canvas, SKRect part, SKRect? hole, SKPaint paint, SKShader tiles)
