@@ -244,6 +244,36 @@ public sealed class DrawingTests
     }
 
     [Fact]
+    public void ABandRepeatedAlongTheHorizonPaintsItsInkAndNothingAboveIt()
+    {
+        // Ink in the lower half only, red at the bottom row, where the pattern would wrap round to the top.
+        using HeadlessHost run = WithSheet("""
+            <symbol id="hills" viewBox="-50 -50 100 100"><rect x="-50" y="0" width="100" height="50" fill="#00f"/>
+            <rect x="-50" y="44" width="100" height="6" fill="#f00"/></symbol>
+            """, out string folder);
+        Camera camera = new Node("camera") { Position = new(0, 0, -4.3f) }.Add<Camera>();
+        camera.Background = Color.Clear;
+        new Node("set").Flat("sheet/hills").Tiled(4, 1);
+        run.Step();
+        using SKBitmap shot = SKBitmap.FromImage(run.Screenshot());
+
+        (Vector3 top, Vector3 ink) = (camera.WorldToScreen(new Vector3(0, 0.5f, 0)), camera.WorldToScreen(new Vector3(0, 0, 0)));
+        (int firstRow, int inkRow) = ((int)MathF.Floor(1080 - top.Y), (int)MathF.Ceiling(1080 - ink.Y));
+        (float left, float right) = (camera.WorldToScreen(new Vector3(-2, 0, 0)).X, camera.WorldToScreen(new Vector3(2, 0, 0)).X);
+        for (int x = (int)left + 3; x < right - 3; x += 13)
+        {
+            for (int y = Math.Max(0, firstRow - 2); y < inkRow - 1; y++)
+            {
+                Assert.True(shot.GetPixel(x, y) == SKColors.Black, $"{shot.GetPixel(x, y)} at {x}, {y}, above the ink");
+            }
+
+            Assert.Equal(SKColors.Blue, shot.GetPixel(x, inkRow + 3));
+        }
+
+        Directory.Delete(folder, recursive: true);
+    }
+
+    [Fact]
     public void AnInkLineKeepsItsWidthThroughGentleBendsAndRoundsASharpCorner()
     {
         using var run = new HeadlessHost();

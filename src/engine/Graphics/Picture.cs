@@ -194,7 +194,7 @@ public sealed class Picture
         SKPaint paint = Painting.Tinted(tint, additive);
         canvas.Save();
         canvas.Translate(box.Left + shift.X, box.Top + shift.Y);
-        var whole = SKRect.Create(-shift.X, -shift.Y, box.Width, box.Height);
+        SKRect whole = InkedPart(SKRect.Create(-shift.X, -shift.Y, box.Width, box.Height), box, shift, raster);
         SKRect? cut = hole is { } gap && SKRect.Intersect(whole, SKRect.Create(gap.Left - box.Left - shift.X, gap.Top - box.Top - shift.Y, gap.Width, gap.Height))
             is { IsEmpty: false } inside ? inside : null;
         SKShader near = raster.Tiles ??= Repeat(image, Painting.Smooth);
@@ -215,6 +215,29 @@ public sealed class Picture
 
         canvas.Restore();
         paint.Shader = null;
+    }
+
+    /// <summary>
+    /// A band that holds the picture once along a side, unmoved that way, such as a range of hills repeated along the horizon, is painted only
+    /// as far as its ink reaches along that side: its clear margin costs as much as the rest, and where the pattern wraps round, the first row
+    /// would be blended with the last.
+    /// </summary>
+    SKRect InkedPart(SKRect whole, SKRect box, SKPoint shift, Raster raster)
+    {
+        const float Same = 0.01f;
+        SKRectI ink = raster.Inked;
+        (float across, float down) = (Bounds.Width / raster.Width, Bounds.Height / raster.Height);
+        if (shift.X == 0 && MathF.Abs(box.Width - Bounds.Width) < Same)
+        {
+            whole = new SKRect(whole.Left + ink.Left * across, whole.Top, whole.Left + ink.Right * across, whole.Bottom);
+        }
+
+        if (shift.Y == 0 && MathF.Abs(box.Height - Bounds.Height) < Same)
+        {
+            whole = new SKRect(whole.Left, whole.Top + ink.Top * down, whole.Right, whole.Top + ink.Bottom * down);
+        }
+
+        return whole;
     }
 
     /// <summary>
