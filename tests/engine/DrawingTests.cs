@@ -274,6 +274,73 @@ public sealed class DrawingTests
     }
 
     [Fact]
+    public void AnImageIsDrawnInBandsThatHoldEveryPixelNearItsInkAndLeaveOutTheCornersBesideACrown()
+    {
+        // A tree: a crown narrowing to its tip above a thin trunk.
+        const int Width = 120, Height = 200, Stride = 128;
+        var pixels = new uint[Stride * Height];
+        for (int y = 10; y < 190; y++)
+        {
+            int half = y < 150 ? (y - 10) * 50 / 140 : 6;
+            pixels.AsSpan(y * Stride + 60 - half, 2 * half + 1).Fill(0xFF208040);
+        }
+
+        SKRectI inked = Painting.InkedBox(pixels, Width, Height, Stride);
+        SKRectI[] bands = Painting.InkedBands(pixels, Width, Height, Stride, inked);
+
+        // Within the rim of any ink a pixel may be blended from it, so it must be drawn.
+        int r = Painting.InkRim;
+        for (int y = 0; y < Height; y++)
+        {
+            for (int x = 0; x < Width; x++)
+            {
+                bool nearInk = false;
+                for (int dy = -r; dy <= r && !nearInk; dy++)
+                {
+                    for (int dx = -r; dx <= r && !nearInk; dx++)
+                    {
+                        nearInk = y + dy is >= 0 and < Height && x + dx is >= 0 and < Width && pixels[(y + dy) * Stride + x + dx] != 0;
+                    }
+                }
+
+                int holding = bands.Count(band => band.Contains(x, y));
+                Assert.True(holding <= 1, $"{x}, {y} is in {holding} bands");
+                Assert.True(!nearInk || holding == 1, $"{x}, {y} is near ink but in no band");
+            }
+        }
+
+        long drawn = bands.Sum(band => (long)band.Width * band.Height);
+        Assert.InRange(drawn, 1, (long)inked.Width * inked.Height * 3 / 4);
+        Assert.All(bands, band => Assert.True(inked.Contains(band), $"{band} reaches out of {inked}"));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void APictureDrawnBandByBandShowsEachOfItsPartsWhereTheyWere(bool tinted)
+    {
+        // A narrow red top over a wide blue foot, with clear corners either side of the top.
+        using HeadlessHost run = WithSheet("""
+            <symbol id="post" viewBox="-50 -100 100 100"><rect x="-10" y="-100" width="20" height="60" fill="#f00"/>
+            <rect x="-50" y="-40" width="100" height="40" fill="#00f"/></symbol>
+            """, out string folder);
+        Camera camera = new Node("camera") { Position = new(0, 0.5f, -3) }.Add<Camera>();
+        camera.Background = Color.Clear;
+        Sprite post = new Node("set").Stand("sheet/post", 0, 0, 0);
+        Color tint = tinted ? Color.Hex(0x808080) : Color.White;
+        post.Tinted(tint);
+        run.Step();
+        using SKBitmap pixels = SKBitmap.FromImage(run.Screenshot());
+        SKColor Seen(float x, float y) => pixels.GetPixel((int)camera.WorldToScreen(new(x, y, 0)).X, 1080 - (int)camera.WorldToScreen(new(x, y, 0)).Y);
+
+        (SKColor red, SKColor blue) = tinted ? (new SKColor(0x80, 0, 0), new SKColor(0, 0, 0x80)) : (SKColors.Red, SKColors.Blue);
+        Assert.Equal(
+            [red, red, SKColors.Black, SKColors.Black, blue, blue, blue],
+            [Seen(0, 0.95f), Seen(0.05f, 0.45f), Seen(-0.4f, 0.9f), Seen(0.4f, 0.6f), Seen(-0.45f, 0.05f), Seen(0.45f, 0.35f), Seen(0, 0.2f)]);
+        Directory.Delete(folder, recursive: true);
+    }
+
+    [Fact]
     public void AnInkLineKeepsItsWidthThroughGentleBendsAndRoundsASharpCorner()
     {
         using var run = new HeadlessHost();

@@ -12,7 +12,7 @@ public static class Painting
     static readonly Dictionary<uint, SKColorFilter> filters = [];
 
     /// <summary>Clear pixels kept round the ink of an image, so that its smoothed edges are drawn as they would be from the whole.</summary>
-    internal const int InkRim = 2;
+    public const int InkRim = 2;
 
     public static SKSamplingOptions Smooth { get; } = new(SKFilterMode.Linear);
 
@@ -106,11 +106,64 @@ public static class Painting
     }
 
     /// <summary>
+    /// The inked box cut across into a few bands, each only as wide as the ink in and beside it, with <see cref="InkRim"/> round that: the
+    /// corners of a tree's box beside its crown are left out. Bands that would gain little apart are one.
+    /// </summary>
+    /// <param name="stride">Pixels from the start of one row to the start of the next.</param>
+    public static SKRectI[] InkedBands(ReadOnlySpan<uint> pixels, int width, int height, int stride, SKRectI inked)
+    {
+        const int LeastRows = 16;
+        const int MostBands = 6;
+
+        // Two bands are kept apart only if that leaves out at least this share of their box together: each costs a draw of its own.
+        const float LeastLeftOut = 0.1f;
+        int count = Math.Clamp(inked.Height / LeastRows, 1, MostBands);
+        List<SKRectI> bands = [];
+        for (int band = 0; band < count; band++)
+        {
+            (int top, int bottom) = (inked.Top + inked.Height * band / count, inked.Top + inked.Height * (band + 1) / count);
+
+            // Near its edge a band's pixels are blended from the rows beyond it, so their ink counts too.
+            (int left, int right) = (inked.Right, inked.Left);
+            for (int y = Math.Max(0, top - InkRim); y < Math.Min(height, bottom + InkRim); y++)
+            {
+                ReadOnlySpan<uint> row = pixels.Slice(y * stride, width);
+                if (row.IndexOfAnyExcept(0u) is >= 0 and int first)
+                {
+                    (left, right) = (Math.Min(left, first - InkRim), Math.Max(right, row.LastIndexOfAnyExcept(0u) + 1 + InkRim));
+                }
+            }
+
+            var part = new SKRectI(Math.Max(left, inked.Left), top, Math.Min(right, inked.Right), bottom);
+            if (part.Width <= 0)
+            {
+                continue;
+            }
+
+            if (bands.Count > 0 && bands[^1] is var last && last.Bottom == top)
+            {
+                var both = new SKRectI(Math.Min(last.Left, part.Left), last.Top, Math.Max(last.Right, part.Right), bottom);
+                if (Area(last) + Area(part) > (1 - LeastLeftOut) * Area(both))
+                {
+                    bands[^1] = both;
+                    continue;
+                }
+            }
+
+            bands.Add(part);
+        }
+
+        return [.. bands];
+
+        static long Area(SKRectI box) => (long)box.Width * box.Height;
+    }
+
+    /// <summary>
     /// The box round every pixel of an image that is not clear, with <see cref="InkRim"/> round it; empty if all are clear. A clear
     /// pixel costs as much to draw as any other, so only this part of an image need be drawn.
     /// </summary>
     /// <param name="stride">Pixels from the start of one row to the start of the next.</param>
-    internal static SKRectI InkedBox(ReadOnlySpan<uint> pixels, int width, int height, int stride)
+    public static SKRectI InkedBox(ReadOnlySpan<uint> pixels, int width, int height, int stride)
     {
         (int left, int top, int right, int bottom) = (width, height, 0, 0);
         for (int y = 0; y < height; y++)

@@ -148,12 +148,17 @@ public sealed class Picture
             raster = RasterAt(scale);
         }
 
-        // A clear pixel costs as much to draw as any other, so the empty margins are left out.
-        (SKRect inked, float across, float down) = (raster.Inked, box.Width / raster.Width, box.Height / raster.Height);
-        var part = SKRect.Create(box.Left + inked.Left * across, box.Top + inked.Top * down, inked.Width * across, inked.Height * down);
+        // A clear pixel costs as much to draw as any other, so the empty margins are left out, band by band.
+        (float across, float down) = (box.Width / raster.Width, box.Height / raster.Height);
         if (raster.TryGetCopy(out SKImage page, out SKShader shader, out SKRect spot))
         {
-            Batch.Current.Draw(canvas, page, shader, spot, part, tint, additive);
+            SKRectI inked = raster.Inked;
+            foreach (SKRectI band in raster.Bands)
+            {
+                var from = SKRect.Create(spot.Left + band.Left - inked.Left, spot.Top + band.Top - inked.Top, band.Width, band.Height);
+                Batch.Current.Draw(canvas, page, shader, from, On(box, band, across, down), tint, additive);
+            }
+
             return;
         }
 
@@ -163,8 +168,16 @@ public sealed class Picture
         }
 
         SKImage image = raster.ImageFor(canvas);
-        Batch.Current.Draw(canvas, image, raster.ShaderFor(image), inked, part, tint, additive);
+        SKShader own = raster.ShaderFor(image);
+        foreach (SKRectI band in raster.Bands)
+        {
+            Batch.Current.Draw(canvas, image, own, band, On(box, band, across, down), tint, additive);
+        }
     }
+
+    /// <summary>Where part of an image falls in the box that the whole is drawn over.</summary>
+    static SKRect On(SKRect box, SKRectI part, float across, float down) =>
+        SKRect.Create(box.Left + part.Left * across, box.Top + part.Top * down, part.Width * across, part.Height * down);
 
     /// <summary>Draws the art itself, from (0, 0) to its size; safe off the main thread. False if it cannot be read.</summary>
     internal bool DrawArt(SKCanvas canvas)
@@ -455,6 +468,7 @@ public sealed class Picture
         nint pixels = Marshal.AllocHGlobal(info.BytesSize);
         SKAlphaType alpha;
         SKRectI inked;
+        SKRectI[] bands;
         using (var bitmap = new SKBitmap())
         {
             bitmap.InstallPixels(info, pixels, info.RowBytes);
@@ -467,11 +481,14 @@ public sealed class Picture
 
             // An image known to be opaque is drawn without blending, which matters for backdrops on a software renderer.
             alpha = IsOpaque(bitmap.GetPixelSpan()) ? SKAlphaType.Opaque : SKAlphaType.Premul;
-            inked = Painting.InkedBox(MemoryMarshal.Cast<byte, uint>(bitmap.GetPixelSpan()), bitmap.Width, bitmap.Height, bitmap.RowBytes / sizeof(uint));
+            ReadOnlySpan<uint> texels = MemoryMarshal.Cast<byte, uint>(bitmap.GetPixelSpan());
+            int stride = bitmap.RowBytes / sizeof(uint);
+            inked = Painting.InkedBox(texels, bitmap.Width, bitmap.Height, stride);
+            bands = Painting.InkedBands(texels, bitmap.Width, bitmap.Height, stride, inked);
         }
 
         var drawn = new SKPixmap(info.WithAlphaType(alpha), pixels, info.RowBytes);
-        return new Raster(level, SKImage.FromPixels(drawn, (address, _) => Marshal.FreeHGlobal(address)), inked);
+        return new Raster(level, SKImage.FromPixels(drawn, (address, _) => Marshal.FreeHGlobal(address)), inked, bands);
     }
 
     static bool IsOpaque(ReadOnlySpan<byte> pixels)
@@ -513,7 +530,7 @@ public sealed class Picture
     /// An image made on the processor, which goes to the graphics memory the first time a graphics canvas draws it. Skia would keep both
     /// copies, so from then on only the uploaded one is kept; one that a receding ground needs with its smaller copies is kept with them.
     /// </summary>
-    sealed class Raster(int level, SKImage image, SKRectI inked) : Atlas.Tenant, IDisposable
+    sealed class Raster(int level, SKImage image, SKRectI inked, SKRectI[] bands) : Atlas.Tenant, IDisposable
     {
         SKImage? image = image;
         SKShader? shader;
@@ -538,6 +555,9 @@ public sealed class Picture
         protected internal override SKImage? Image => IsGone ? null : image;
 
         protected internal override SKRectI Inked => inked;
+
+        /// <summary>The inked box in bands across, each as wide as its ink: what is drawn of the image.</summary>
+        public SKRectI[] Bands => bands;
 
         public SKShader? Tiles { get; set; }
 
