@@ -47,7 +47,7 @@ public sealed class Hurdles_GameManager : MinigameGameManager<HurdlesPlayer, Hur
     {
         base.OnStart();
         generator.SetupGenerator(START_LINE_POS_X, RaceTrack.FinishX);
-        FollowThePack();
+        cameraController.SetGameplayCameraPosX(players[0].Node.Position.X + CAMERA_OFFSET);
     }
 
     protected override void LateUpdate()
