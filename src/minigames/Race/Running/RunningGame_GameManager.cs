@@ -64,6 +64,7 @@ public sealed class RunningGame_GameManager : MinigameGameManager<RunningPlayer,
 
         cameraController.SetGameplayCameraPosX(CAMERA_START_POS_X);
         timer = START_WAIT_DURATION;
+        playersFinishedCount = 0;
     }
 
     void Start_Update() => WhenTimerRunsOut(GameState.Countdown);
