@@ -202,6 +202,27 @@ public sealed class SettingsTests : IDisposable
     }
 
     [Fact]
+    public void TheLifecycleIsCollectedOnceAtOnceAndPausesAreHeardOnlyAfterTwoSeconds()
+    {
+        using var host = new HeadlessHost(dataFolder: folder);
+        List<string> sent = [];
+        AnalyticsSink.Recorded += (name, keys) => sent.Add(string.Join(" ", [name, .. keys.Select(key => $"{key.Key}={key.Value}")]));
+        new Node("analytics").Add(new TallyoController { appName = "party" });
+        string lifecycle = $"lifecycle appname=party sdkversion=4.10.0:{Runtime.Version}";
+        Assert.Equal(["set context", lifecycle], sent);
+
+        host.Run(1.9f);
+        Runtime.NotifyPaused(true);
+        Runtime.NotifyPaused(false);
+        Assert.Equal(2, sent.Count);
+
+        host.Run(0.2f);
+        Runtime.NotifyPaused(true);
+        Runtime.NotifyPaused(false);
+        Assert.Equal(["set context", lifecycle, "lifecycle pause", lifecycle], sent);
+    }
+
+    [Fact]
     public void AFullUsageLogKeepsItsNewerHalf()
     {
         string log = Path.Combine(folder, AnalyticsSink.FileName);

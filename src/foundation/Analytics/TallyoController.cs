@@ -12,6 +12,8 @@ public sealed class TallyoController : Component
 
     protected override void OnCreate()
     {
+        // Once a run, before anything else is collected.
+        AnalyticsSink.Record("set context", new Dictionary<string, string>());
         CollectLifecycleData();
         Run(DelayPauseCalls());
         Node.KeepAcrossScenes();
