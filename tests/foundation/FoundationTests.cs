@@ -84,6 +84,78 @@ public sealed class FoundationTests : IDisposable
         Assert.Equal((new Rect(0, 0, 1, 1), 1), (split.teamTwoCamera.Viewport, calls));
     }
 
+    /// <summary>Ten circles, each 0.75 s, started 0.025 s apart: a change takes a second (a frame more as the clock's sixtieths add up).</summary>
+    [Fact]
+    public void TheCoverTakesASecondOvershootsOnTheWayInAndAnnouncesOnlyAnimatedChanges()
+    {
+        UiNode canvas = Canvas.OnScreen("canvas");
+        UiNode root = canvas.Box("cover");
+        UiNode[] circles = [.. Enumerable.Range(0, 10).Select(_ => root.Box("circle"))];
+        var cover = root.Add(new RainbowTransition
+        {
+            canvasRT = canvas,
+            circles = circles,
+            circleBars = [.. circles.Select(_ => root.Box("bar", width: 100, height: 40))],
+            cloudLeft = root.Box("left cloud"),
+            cloudRight = root.Box("right cloud"),
+        });
+        (int covered, int uncovered) = (0, 0);
+        cover.TransitionOnCompleteEvent += () => covered++;
+        cover.TransitionOffCompleteEvent += () => uncovered++;
+        float Last() => circles[^1].AnchoredPosition.X;
+        float Away() => cover.cloudRight.AnchoredPosition.X - cover.cloudLeft.AnchoredPosition.X;
+
+        host.Step();
+        Assert.False(root.Active);
+        Assert.Equal(canvas.Rect.Width + 200, cover.circleBars[0].Size.X);
+
+        cover.On(instant: true);
+        host.Step(3);
+        Assert.Equal((true, 0f, 0f, 0, 0), (root.Active, Last(), Away(), covered, uncovered));
+
+        cover.Off();
+        host.Step(30);
+        Assert.Equal((0f, 0), (Away(), uncovered));
+        int frames = 30 + StepUntil(() => uncovered > 0, out _);
+        Assert.InRange(frames, 60, 61);
+        Assert.Equal((canvas.Rect.Width + 200, 600f, 0), (Last(), Away(), covered));
+        host.Step();
+        Assert.False(root.Active);
+
+        cover.On();
+        Assert.Equal((true, canvas.Rect.Width + 200, 600f), (root.Active, Last(), Away()));
+        frames = StepUntil(() => covered > 0, out float least);
+        Assert.InRange(frames, 60, 61);
+        Assert.Equal((0f, 0f, 1), (Last(), Away(), uncovered));
+        Assert.True(least < 0, "a circle overshoots the middle before it settles");
+        host.Step(5);
+        Assert.Equal((true, 1, 1), (root.Active, covered, uncovered));
+
+        // Leaving before it has come in starts from the covered pose, and the arrival is never announced.
+        cover.On();
+        host.Step(20);
+        cover.Off();
+        Assert.Equal((0f, 0f), (Last(), Away()));
+        host.Run(2);
+        Assert.Equal((false, 1, 2), (root.Active, covered, uncovered));
+
+        int StepUntil(Func<bool> done, out float leastX)
+        {
+            leastX = float.MaxValue;
+            for (int frame = 1; frame <= 120; frame++)
+            {
+                host.Step();
+                leastX = MathF.Min(leastX, circles[0].AnchoredPosition.X);
+                if (done())
+                {
+                    return frame;
+                }
+            }
+
+            return -1;
+        }
+    }
+
     static List<Minigame> PlayThroughPool(int seed)
     {
         using var run = new HeadlessHost(seed);
