@@ -107,6 +107,44 @@ public sealed class BoardTests
         Assert.Equal(1, Time.Scale);
     }
 
+    [Theory]
+    [InlineData(new[] { 0, 1, 2, 1 }, new[] { 0, 1 })]
+    [InlineData(new[] { 0, 1, 0 }, new[] { 0, 1, 0 })]
+    [InlineData(new[] { 0, 1, 2, 3, 2, 1 }, new[] { 0, 1 })]
+    public void AStepBackOntoTheTileBeforeUnwindsThePawnsWay(int[] walked, int[] remembered)
+    {
+        using HeadlessGame game = AtTheFirstRoll();
+        BoardGame_Player pawn = Board.players[1];
+        pawn.tileHistory.Clear();
+        Array.ForEach(walked, tile => pawn.SetCurrentTile(Board.tiles[tile], true, BoardGame_Player.AnySlot));
+        Assert.Equal(remembered, pawn.tileHistory.Select(tile => Board.tiles.IndexOf(tile)));
+    }
+
+    [Fact]
+    public void APawnRemembersOnlyItsLastTwelveTiles()
+    {
+        using HeadlessGame game = AtTheFirstRoll();
+        BoardGame_Player pawn = Board.players[1];
+        pawn.tileHistory.Clear();
+        Enumerable.Range(0, 13).ToList().ForEach(tile => pawn.SetCurrentTile(Board.tiles[tile], true, BoardGame_Player.AnySlot));
+        Assert.Equal(Enumerable.Range(1, 12), pawn.tileHistory.Select(tile => Board.tiles.IndexOf(tile)));
+    }
+
+    [Theory]
+    [InlineData(new[] { 0, 10, 0, 1 }, 3)]
+    [InlineData(new[] { 0, 3, 0, 0 }, 1)]
+    [InlineData(new[] { 5, 0, 0, 0 }, -1)]
+    public void TheStealTargetIsTheLastRivalWithAnyReward(int[] rewards, int target)
+    {
+        using HeadlessGame game = AtTheFirstRoll();
+        foreach ((int seat, int count) in rewards.Index())
+        {
+            Board.players[seat].AddRewards(count);
+        }
+
+        Assert.Equal(target, Screens.chanceCard.GetPlayerWithHighestRewardCount()?.playerIndex ?? -1);
+    }
+
     [Fact]
     public void TiedSeatsShareARankAndNoRankIsSkipped()
     {
