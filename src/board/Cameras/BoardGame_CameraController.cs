@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Jamboreo.Board;
 
 /// <summary>
@@ -44,18 +46,23 @@ public sealed class BoardGame_CameraController : CameraController
 
     public void SwitchView(BoardGameVirtualCamera type, int playerIndex)
     {
+        if (FollowsASeat(type) && !IsSeat(playerIndex, nameof(SwitchView)))
+        {
+            return;
+        }
+
         SwitchActiveCamera(CameraFor(type, playerIndex), false);
         customVCam?.Node.Active = false;
         customVCam = null;
     }
 
-    public void SwitchToStandardPlayerView(int playerIndex) => SwitchActiveCamera(playerCameras[playerIndex].standardPlayerViewVCam, false);
+    public void SwitchToStandardPlayerView(int playerIndex) => SwitchToSeatCamera(playerIndex, seat => seat.standardPlayerViewVCam);
 
-    public void SwitchToRaisedPlayerView(int playerIndex) => SwitchActiveCamera(playerCameras[playerIndex].raisedPlayerViewVCam, false);
+    public void SwitchToRaisedPlayerView(int playerIndex) => SwitchToSeatCamera(playerIndex, seat => seat.raisedPlayerViewVCam);
 
-    public void SwitchToSuperRaisedPlayerView(int playerIndex) => SwitchActiveCamera(playerCameras[playerIndex].superRaisedPlayerViewVCam, false);
+    public void SwitchToSuperRaisedPlayerView(int playerIndex) => SwitchToSeatCamera(playerIndex, seat => seat.superRaisedPlayerViewVCam);
 
-    public void SwitchToRollDicePlayerView(int playerIndex) => SwitchActiveCamera(playerCameras[playerIndex].rollDicePlayerViewVCam, false);
+    public void SwitchToRollDicePlayerView(int playerIndex) => SwitchToSeatCamera(playerIndex, seat => seat.rollDicePlayerViewVCam);
 
     public void SwitchToWinnerView() => SwitchActiveCamera(winnerViewVCam, false);
 
@@ -81,6 +88,29 @@ public sealed class BoardGame_CameraController : CameraController
 
         Array.ForEach(playerCameras, seat => seat.DisableAllVCams(vCam));
         Array.ForEach([tileViewVCam, travelatorDisplayViewVCam, podiumStartViewVCam, podiumFinalViewVCam, winnerViewVCam], other => DisableVCam(other, vCam));
+    }
+
+    static bool FollowsASeat(BoardGameVirtualCamera type) => type is BoardGameVirtualCamera.StandardPlayerView or BoardGameVirtualCamera.RaisedPlayerView
+        or BoardGameVirtualCamera.SuperRaisedPlayerView or BoardGameVirtualCamera.RollDicePlayerView;
+
+    /// <summary>A view of a seat that is not there changes nothing, and says so.</summary>
+    bool IsSeat(int playerIndex, string operation)
+    {
+        if (playerIndex >= 0 && playerIndex < playerCameras.Length)
+        {
+            return true;
+        }
+
+        Log.Warning($"{operation}() Unable to switch camera as player index is out of range. Index = {playerIndex}");
+        return false;
+    }
+
+    void SwitchToSeatCamera(int playerIndex, Func<BoardGame_PlayerCameras, VirtualCamera> camera, [CallerMemberName] string operation = "")
+    {
+        if (IsSeat(playerIndex, operation))
+        {
+            SwitchActiveCamera(camera(playerCameras[playerIndex]), false);
+        }
     }
 
     VirtualCamera? CameraFor(BoardGameVirtualCamera type, int playerIndex) => type switch
