@@ -44,8 +44,15 @@ public sealed class BoardGame_IntroCutscene : BoardGame_Screen
         galboRigmo?.Play(galboIdleAnimName, loop: true).Play(galboRigmo.HasClip(clip) ? clip : PlainTalk, loop: false, track: 1);
     }
 
-    /// <summary>The timeline is stopped, or its end would complete the intro again in the middle of play.</summary>
-    public void StartButtonPressed() => cutsceneDirector.Stop();
+    /// <summary>
+    /// The timeline is stopped, or its end would complete the intro again in the middle of play; the intro is completed all the same if
+    /// the timeline was no longer playing. It completes only once.
+    /// </summary>
+    public void StartButtonPressed()
+    {
+        cutsceneDirector.Stop();
+        Screens.IntroCutsceneComplete();
+    }
 
     public void SkipButtonPressed()
     {
