@@ -76,6 +76,19 @@ public sealed class ControllerTests : IDisposable
     }
 
     [Fact]
+    public void APadOfUnknownMakeIsGivenTheKeyboardToo()
+    {
+        rig.Pad(Lorrel);
+        ConduoPlayerController odd = Manager.AssignController(Controllers.ConnectGamepad("odd", "no such make"), Vessa)!;
+
+        Assert.True(odd.HasKeyboard());
+        Assert.Equal(CONTROLLER_TYPE.UNKNOWN, odd.GetTypeOfController());
+        Assert.Equal(2, Manager.GetPlayerNumber(odd));
+        Assert.Equal([odd.controller, Controllers.Keyboard], odd.GetConduoPlayer().Held);
+        Assert.False(Manager.GetPlayer(Lorrel)!.HasKeyboard());
+    }
+
+    [Fact]
     public void OnePressPressesOneButtonOnce()
     {
         Button opener = Adapted("open");

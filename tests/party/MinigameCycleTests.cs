@@ -95,4 +95,31 @@ public sealed class MinigameCycleTests
         game.Run(3.2f);
         Assert.Equal(["minigame_timer_beep", "minigame_timer_beep", "minigame_timer_beep", "minigame_end"], game.Heard);
     }
+
+    [Fact]
+    public void ALongFrameCallsOneCountAFrameAndTheStartWordStillHides()
+    {
+        using var game = HeadlessGame.Start(Scene);
+        GameCountdownTimer countdown = new Node("countdown").Add(new GameCountdownTimer());
+        game.Run(1);
+        var heard = new List<string>();
+        countdown.OnCountdownComplete += () => heard.Add("complete");
+        countdown.OnCountdownHidden += () => heard.Add("hidden");
+        game.Heard.Clear();
+        countdown.StartCountdown();
+        Time.Scale = 80;
+        var heardByFrame = new List<int>();
+        for (int frame = 0; frame < 3; frame++)
+        {
+            game.Step();
+            heardByFrame.Add(game.Heard.Count);
+        }
+
+        Time.Scale = 1;
+        Assert.Equal([1, 2, 4], heardByFrame);
+
+        Assert.Equal(["minigame_3_2_1", "minigame_3_2_1", "minigame_3_2_1", "minigame_start"], game.Heard);
+        Assert.Equal(["complete", "hidden"], heard);
+        Assert.False(countdown.Node.Active);
+    }
 }
