@@ -108,6 +108,27 @@ public sealed class CharacterSelectTests
         Assert.Equal(PlayerCharacter.Dorvik, Assert.Single(Conduo.Players).playerCharacter);
     }
 
+    [Fact]
+    public void APickedUpTokenDrawsBackBeforeItGrows()
+    {
+        using HeadlessGame game = SecondRun().ToCharacterSelect();
+        CharacterSelectDraggable token = Select.GetDraggableForCharacter(PlayerCharacter.Pelkin)!;
+        Input.FeedPointer(Pointer.MouseId, Token(PlayerCharacter.Pelkin), true);
+        List<float> scales = [];
+        for (int frame = 0; frame < 30; frame++)
+        {
+            game.Step();
+            scales.Add(token.Node.Scale);
+        }
+
+        // A gentle back curve would dip by a hundredth at most; this one goes back half the way it then grows.
+        Assert.InRange(scales.Min(), 0.93f, 0.97f);
+        Assert.Equal(1.1f, scales[^1], 3);
+        Input.FeedPointer(Pointer.MouseId, Token(PlayerCharacter.Pelkin), false);
+        game.Run(1);
+        Assert.Equal(1, token.Node.Scale, 3);
+    }
+
     static Vector2 Token(PlayerCharacter character) => Select.GetDraggableForCharacter(character)!.Node.Position.XY();
 
     static Vector2 Zone(int seat) => Select.inputZones[seat].Node.Position.XY();

@@ -5,6 +5,10 @@ public sealed class CharacterSelectDraggable : Component, IPointerHandler, IDrag
 {
     const int NoPointer = -1;
     const float Quick = 0.25f;
+    const float PickedUpScale = 1.1f;
+
+    /// <summary>How far a picked-up token draws back before it grows: well past the engine's own back curve.</summary>
+    const float PickUpPull = 5;
 
     public required MainMenu_PlayerSelectScreen playerSelectScreen;
     public required PlayerCharacter playerCharacter;
@@ -100,7 +104,7 @@ public sealed class CharacterSelectDraggable : Component, IPointerHandler, IDrag
 
         activePointerId = data.PointerId;
         Node.KillTweens();
-        _ = assignedToZone ? PlayScaleIn(0) : Node.TweenScale(1.1f, Quick).With(Ease.InBack);
+        _ = assignedToZone ? PlayScaleIn(0) : PlayPickUp();
         Audio.Play("character_select_pickup");
     }
 
@@ -134,6 +138,16 @@ public sealed class CharacterSelectDraggable : Component, IPointerHandler, IDrag
         activePointerId = NoPointer;
         Audio.Play("character_select_putdown");
     }
+
+    /// <summary>Shrinks a little, as if gathering itself, and then grows to its picked-up size.</summary>
+    Tween PlayPickUp()
+    {
+        float from = Node.LocalScale.X;
+        return Tweens.Value(Node, 0, 1, Quick, t => Node.Scale = from + (PickedUpScale - from) * PickUpCurve(t)).With(Ease.Linear);
+    }
+
+    /// <summary>Ease-in-back with a strong pull: at its deepest it goes back half the way it then travels.</summary>
+    public static float PickUpCurve(float t) => t * t * ((PickUpPull + 1) * t - PickUpPull);
 
     UiNode Touchable(bool touchable)
     {
