@@ -7,6 +7,13 @@ public sealed class FishingScene() : MinigameScene<Fishing_GameManager, Fishing_
     const float WaterY = RodHeight + FishingRod.WATER_POS_Y;
     const float WaterMiddle = 2.5f;
     const float WaterDepth = 12;
+    const float WaterWidth = 24;
+    const float JettyMiddle = -0.6f;
+    const float JettyDepth = 2.2f;
+    const float JettyWidth = 14;
+
+    /// <summary>Where the sun's path crosses the far shore, under the sun of the sky.</summary>
+    const float SunX = 2.4f;
 
     /// <summary>Far enough out for the floats to show above the anglers' heads.</summary>
     const float CastLength = 3.5f;
@@ -24,16 +31,32 @@ public sealed class FishingScene() : MinigameScene<Fishing_GameManager, Fishing_
         stage.Camera.SortAxis = Vector3.UnitZ;
         stage.Sky("lake/sky", hiddenBelow: new(0, WaterY, WaterMiddle + WaterDepth / 2));
         Lake(stage.Set.Child("lake", Vector3.UnitY * WaterY));
-        stage.Set.Lay("lake/planks", z: -0.6f).Tiled(14, 2.2f);
+        stage.Set.Lay("lake/planks", z: JettyMiddle).Tiled(JettyWidth, JettyDepth);
+        stage.Set.Flat("lake/jetty_front", z: JettyMiddle - JettyDepth / 2).OnLayer(Layers.Floor).Tiled(JettyWidth, -WaterY + 0.06f);
         game.players = stage.Seats((node, seat) => Angler(node, seat, game));
     }
 
     static void Lake(Node lake)
     {
-        lake.Stand("lake/hills", 0, -0.3f, 8.6f).OnLayer(Layers.Backdrop).Tiled(24, 2.4f);
-        lake.Lay("lake/water", z: WaterMiddle).Tiled(24, WaterDepth);
-        lake.Stand("lake/shore", z: 8.2f).Tiled(24, 1.3f);
+        // The backdrop is drawn in the order it is made, so the clouds come before the hills they hide behind.
+        lake.Stand("lake/cloud", -3.2f, 1.35f, 9.6f).OnLayer(Layers.Backdrop).Drifting(0.08f, -8, 8);
+        lake.Stand("lake/cloud", 1.6f, 1.55f, 9.6f).Scaled(0.7f).OnLayer(Layers.Backdrop).Drifting(0.06f, -8, 8);
+        lake.Stand("lake/hills", 0, -0.3f, 8.6f).OnLayer(Layers.Backdrop).Tiled(WaterWidth, 2.4f);
+        lake.Stand("lake/gulls", -4, 1.65f, 8.5f).Scaled(1.7f).OnLayer(Layers.Backdrop).Drifting(0.35f, -7, 7).Bobbing(0.06f, 2.2f);
+
+        // The jetty always hides the near water, so that strip is left unpainted.
+        lake.Lay("lake/water", z: WaterMiddle).Tiled(WaterWidth, WaterDepth).Covered =
+            new Rect(-JettyWidth / 2, JettyMiddle - JettyDepth / 2 - WaterMiddle, JettyWidth, JettyDepth);
+        lake.Lay("lake/mirror", z: 8.2f).Tiled(WaterWidth, 1.1f);
+        foreach ((float x, float z, float size) in (ReadOnlySpan<(float, float, float)>)[(0, 7.95f, 1.4f), (0.3f, 7.6f, 1.1f), (-0.25f, 7.3f, 1.2f), (0.15f, 6.95f, 0.9f), (-0.1f, 6.55f, 0.7f)])
+        {
+            lake.Lay("lake/glint", SunX + x, 0, z).Scaled(size).Pulsing(0.3f, 0.9f + z % 0.5f);
+        }
+
+        lake.Stand("lake/shore", z: 8.2f).Tiled(WaterWidth, 1.3f);
         lake.Stand("lake/cabin", -2.4f, 0, 8);
+        lake.Place(Smoke(), -2.08f, 1.25f, 8);
+        Boat(lake.Child("boat", new(3.4f, 0, 7.3f)));
         lake.Stand("lake/duck", 1, 0, 6.9f).Drifting(-0.3f, -7, 7).Bobbing(0.02f, 1.6f);
         lake.Stand("lake/duck", 1.7f, 0, 6.9f).Scaled(0.55f).Drifting(-0.3f, -7, 7).Bobbing(0.02f, 1.2f);
         foreach ((float x, float z) in (ReadOnlySpan<(float, float)>)[(-3.9f, 5.4f), (-1.2f, 6.2f), (3.1f, 6), (4.1f, 4.4f), (-3.6f, 2.6f)])
@@ -43,7 +66,32 @@ public sealed class FishingScene() : MinigameScene<Fishing_GameManager, Fishing_
 
         lake.Stand("lake/reeds", -4.3f, 0, 6.6f).Swaying(3, 3);
         lake.Stand("lake/reeds", 4.4f, 0, 6.9f).Swaying(3, 3.4f);
+
+        // Over the edge of the water, clear of the floats, the fish on their way and the lines being reeled in.
+        lake.Stand("lake/dragonfly", -3.45f, 0.75f, 4.2f).Bobbing(0.08f, 1.3f).Swaying(6, 0.9f);
     }
+
+    /// <summary>The host, out in a rowing boat, fishing with the rest.</summary>
+    static void Boat(Node boat)
+    {
+        boat.Add(new Motion { Bob = Vector3.UnitY * 0.03f, Sway = 2, Period = 2.8f });
+        Animator host = Cast.Host(boat.Child("host", new(0.05f, 0.05f, 0.02f)), Cast.Graph("idle"), shadow: false).Scaled(-0.42f, 0.42f, 0.42f);
+        host.Skeleton.Wear("prop_r", "lake/rod").FacesCamera = true;
+        boat.Stand("lake/boat");
+    }
+
+    static Particles Smoke() => new("fx/puff")
+    {
+        Rate = 1.2f,
+        Prewarm = true,
+        Direction = Vector3.UnitY,
+        Spread = 12,
+        Speed = (0.18f, 0.3f),
+        Lifetime = (2.5f, 3.5f),
+        Size = (0.12f, 0.18f),
+        EndSize = 3,
+        Color = Color.Hex(0xF4F0FF, 0.7f),
+    };
 
     static FishingPlayer Angler(Node node, int seat, Fishing_GameManager game)
     {
