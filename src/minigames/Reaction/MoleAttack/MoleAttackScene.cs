@@ -32,10 +32,10 @@ public sealed class MoleAttackScene() : MinigameScene<MoleAttack_GameManager, Mo
     /// <summary>Hills, a windmill and clouds over the hedge, softer than the garden and without outlines.</summary>
     static void Country(Node far)
     {
-        Sprite hills = far.Stand("garden/far", 0, -1.5f, 7).Scaled(0.85f).OnLayer(Layers.Backdrop);
+        Sprite hills = far.Stand("garden/far", 0, -1.65f, 7).Scaled(0.85f).OnLayer(Layers.Backdrop);
         hills.Node.Stand("garden/sails", -0.7f, 2.14f, -0.01f).OnLayer(Layers.Backdrop).Spinning(-30);
-        far.Stand("garden/cloud", -3, -0.3f, 9).Scaled(0.9f).OnLayer(Layers.Backdrop).Drifting(0.15f, -8, 8);
-        far.Stand("garden/cloud", 3.5f, 0, 9.5f).Scaled(0.7f).OnLayer(Layers.Backdrop).Drifting(0.1f, -8, 8);
+        far.Stand("garden/cloud", -3, -1.35f, 9).Scaled(0.9f).OnLayer(Layers.Backdrop - 1).Drifting(0.15f, -8, 8);
+        far.Stand("garden/cloud", 3.5f, -1.3f, 9.5f).Scaled(0.7f).OnLayer(Layers.Backdrop - 1).Drifting(0.1f, -8, 8);
     }
 
     /// <summary>The strip of lawn between the far beds and the hedge: the shed, the tools and the flowers that no mole reaches.</summary>
