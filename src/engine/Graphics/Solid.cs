@@ -70,13 +70,6 @@ public sealed class Solid : Renderer
         return this;
     }
 
-    public Solid With(Side side, Color colour)
-    {
-        faces[(int)side].Colour = colour;
-        faceChanges++;
-        return this;
-    }
-
     protected internal override void Render(View view)
     {
         Matrix4x4 world = Node.World;
@@ -200,7 +193,7 @@ public sealed class Solid : Renderer
             loop[i] = projected[face.Loop[i]];
         }
 
-        Shapes.DrawPolygon(view.Canvas, loop, Painting.Fill((face.Colour ?? Color with { A = 1 }) * lighting, smoothEdges: OutlineWidth <= 0));
+        Shapes.DrawPolygon(view.Canvas, loop, Painting.Fill((Color with { A = 1 }) * lighting, smoothEdges: OutlineWidth <= 0));
         if (face.Picture is not null && view.EnterPlane(PlaneOf(face) * world, null))
         {
             face.Picture.Draw(view.Canvas, SKRect.Create(Art.UnitsPerWorldUnit, Art.UnitsPerWorldUnit), lighting);
@@ -235,7 +228,5 @@ public sealed class Solid : Renderer
         public int[] Loop => loop;
 
         public Picture? Picture { get; set; }
-
-        public Color? Colour { get; set; }
     }
 }
