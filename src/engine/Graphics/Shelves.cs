@@ -94,8 +94,6 @@ public sealed class Shelves(int side, int step)
     public readonly record struct Room(Shelf Shelf, int X, int Width)
     {
         public int Y => Shelf.Top;
-
-        public int Height => Shelf.Height;
     }
 
     public sealed class Shelf(int top, int height)
