@@ -82,6 +82,20 @@ public abstract class MinigameGameManager<TPlayer, TScreenManager> : MinigameGam
 
     protected void ForEachPlayer(Action<TPlayer> action) => Array.ForEach(players, action);
 
+    /// <summary>The whole of most games' <c>Start_EnterState</c>: every seat takes its start state, and the wait before the countdown begins.</summary>
+    protected void EnterStart(Action<TPlayer> toStart)
+    {
+        ForEachPlayer(toStart);
+        timer = START_WAIT_DURATION;
+    }
+
+    /// <summary>The whole of most games' <c>Countdown_EnterState</c>: every seat takes its countdown state, and the count begins.</summary>
+    protected void EnterCountdown(Action<TPlayer> toCountdown)
+    {
+        ForEachPlayer(toCountdown);
+        CountdownTimer.StartCountdown();
+    }
+
     /// <summary>The seats on the highest score. It is empty when every seat is below <see cref="LowestWinningScore"/>.</summary>
     protected TPlayer[] TopScorers()
     {

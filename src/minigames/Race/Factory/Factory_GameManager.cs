@@ -30,19 +30,11 @@ public sealed class Factory_GameManager : MinigameGameManager<FactoryPlayer, Fac
 
     protected override void BindInput(int seat, FactoryPlayer player) => Bind(seat, ButtonType.Primary, click: player.InputButtonPressed);
 
-    void Start_EnterState()
-    {
-        ForEachPlayer(player => player.SetState(FactoryPlayer.PlayerState.Start));
-        timer = START_WAIT_DURATION;
-    }
+    void Start_EnterState() => EnterStart(player => player.SetState(FactoryPlayer.PlayerState.Start));
 
     void Start_Update() => WhenTimerRunsOut(GameState.Countdown);
 
-    void Countdown_EnterState()
-    {
-        ForEachPlayer(player => player.SetState(FactoryPlayer.PlayerState.Countdown));
-        CountdownTimer.StartCountdown();
-    }
+    void Countdown_EnterState() => EnterCountdown(player => player.SetState(FactoryPlayer.PlayerState.Countdown));
 
     void Playing_EnterState()
     {

@@ -85,11 +85,7 @@ public sealed class Hurdles_GameManager : MinigameGameManager<HurdlesPlayer, Hur
 
     void Start_Update() => WhenTimerRunsOut(GameState.Countdown);
 
-    void Countdown_EnterState()
-    {
-        ForEachPlayer(player => player.SetState(HurdlesPlayer.PlayerState.Countdown));
-        CountdownTimer.StartCountdown();
-    }
+    void Countdown_EnterState() => EnterCountdown(player => player.SetState(HurdlesPlayer.PlayerState.Countdown));
 
     void Running_EnterState()
     {

@@ -78,11 +78,7 @@ public sealed class RopeGame_GameManager : MinigameGameManager<RopePlayer, RopeG
         node.TweenLocalMoveY(rest, ROPE_DROP_DURATION).With(Ease.OutBack);
     }
 
-    void Start_EnterState()
-    {
-        ForEachPlayer(player => player.SetState(RopePlayer.PlayerState.Start));
-        timer = START_WAIT_DURATION;
-    }
+    void Start_EnterState() => EnterStart(player => player.SetState(RopePlayer.PlayerState.Start));
 
     void Start_Update() => WhenTimerRunsOut(GameState.PanUp);
 
@@ -110,11 +106,7 @@ public sealed class RopeGame_GameManager : MinigameGameManager<RopePlayer, RopeG
         SetState(GameState.Countdown, true);
     }
 
-    void Countdown_EnterState()
-    {
-        ForEachPlayer(player => player.CurrentState = RopePlayer.PlayerState.Countdown);
-        CountdownTimer.StartCountdown();
-    }
+    void Countdown_EnterState() => EnterCountdown(player => player.CurrentState = RopePlayer.PlayerState.Countdown);
 
     void SlideDown_EnterState()
     {

@@ -69,11 +69,7 @@ public sealed class RunningGame_GameManager : MinigameGameManager<RunningPlayer,
 
     void Start_Update() => WhenTimerRunsOut(GameState.Countdown);
 
-    void Countdown_EnterState()
-    {
-        ForEachPlayer(player => player.SetState(RunningPlayer.PlayerState.Countdown));
-        CountdownTimer.StartCountdown();
-    }
+    void Countdown_EnterState() => EnterCountdown(player => player.SetState(RunningPlayer.PlayerState.Countdown));
 
     void Running_EnterState()
     {

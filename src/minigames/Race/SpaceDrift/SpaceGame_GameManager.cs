@@ -109,19 +109,11 @@ public sealed class SpaceGame_GameManager : MinigameGameManager<SpacePlayer, Spa
         cameraController.SwitchToWinnerZoomInView();
     }
 
-    void Start_EnterState()
-    {
-        SetShips(SpacePlayer.PlayerState.Start);
-        timer = START_WAIT_DURATION;
-    }
+    void Start_EnterState() => EnterStart(ship => ship.SetState(SpacePlayer.PlayerState.Start));
 
     void Start_Update() => WhenTimerRunsOut(GameState.Countdown);
 
-    void Countdown_EnterState()
-    {
-        SetShips(SpacePlayer.PlayerState.Countdown);
-        CountdownTimer.StartCountdown();
-    }
+    void Countdown_EnterState() => EnterCountdown(ship => ship.SetState(SpacePlayer.PlayerState.Countdown));
 
     void GameActive_EnterState()
     {

@@ -45,19 +45,14 @@ public sealed class TurtleGame_GameManager : MinigameGameManager<PlayerGrabber, 
 
     void Start_EnterState()
     {
-        SetLaunchers(PlayerGrabber.PlayerState.Start);
+        EnterStart(grabber => grabber.SetState(PlayerGrabber.PlayerState.Start));
         turtleSpawner.SetSpawnTurtles(true);
         turtleSpawner.InstantSpawnTurtleOnAllPaths();
-        timer = START_WAIT_DURATION;
     }
 
     void Start_Update() => WhenTimerRunsOut(GameState.Countdown);
 
-    void Countdown_EnterState()
-    {
-        SetLaunchers(PlayerGrabber.PlayerState.Countdown);
-        CountdownTimer.StartCountdown();
-    }
+    void Countdown_EnterState() => EnterCountdown(grabber => grabber.SetState(PlayerGrabber.PlayerState.Countdown));
 
     void Playing_EnterState()
     {

@@ -94,19 +94,17 @@ public sealed class DancingGame_GameManager : SplitScreenGameManager<DancingPlay
 
     void Start_EnterState()
     {
-        ForEachPlayer(player => player.SetState(PlayerState.Start));
+        EnterStart(player => player.SetState(PlayerState.Start));
         FadeOutMinigameMusic();
         songManager.SetState(SongState.Start);
-        timer = START_WAIT_DURATION;
     }
 
     void Start_Update() => WhenTimerRunsOut(GameState.Countdown);
 
     void Countdown_EnterState()
     {
-        ForEachPlayer(player => player.SetState(PlayerState.Countdown));
+        EnterCountdown(player => player.SetState(PlayerState.Countdown));
         songManager.SetState(SongState.Countdown);
-        CountdownTimer.StartCountdown();
     }
 
     void GameActive_EnterState()

@@ -41,19 +41,11 @@ public sealed class Fishing_GameManager : MinigameGameManager<FishingPlayer, Fis
 
     void SetSeats(PlayerState state) => ForEachPlayer(player => player.SetState(state));
 
-    void Start_EnterState()
-    {
-        SetSeats(PlayerState.Start);
-        timer = START_WAIT_DURATION;
-    }
+    void Start_EnterState() => EnterStart(player => player.SetState(PlayerState.Start));
 
     void Start_Update() => WhenTimerRunsOut(GameState.Countdown);
 
-    void Countdown_EnterState()
-    {
-        SetSeats(PlayerState.Countdown);
-        CountdownTimer.StartCountdown();
-    }
+    void Countdown_EnterState() => EnterCountdown(player => player.SetState(PlayerState.Countdown));
 
     void Playing_EnterState()
     {

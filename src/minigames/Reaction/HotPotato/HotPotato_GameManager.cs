@@ -153,11 +153,7 @@ public sealed class HotPotato_GameManager : MinigameGameManager<HotPotatoPlayer,
         SetState(GameState.Countdown, true);
     }
 
-    void Start_EnterState()
-    {
-        ForEachPlayer(player => player.SetState(PlayerState.Start));
-        timer = START_WAIT_DURATION;
-    }
+    void Start_EnterState() => EnterStart(player => player.SetState(PlayerState.Start));
 
     void Start_Update() => WhenTimerRunsOut(GameState.Countdown);
 

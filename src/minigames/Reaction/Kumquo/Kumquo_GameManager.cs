@@ -129,9 +129,8 @@ public sealed class Kumquo_GameManager : SplitScreenGameManager<KumquoPlayer, Ku
     void Start_EnterState()
     {
         FadeOutMinigameMusic();
-        ForEachPlayer(player => player.SetState(PlayerState.Start));
+        EnterStart(player => player.SetState(PlayerState.Start));
         dancers.CurrentState = DancingKumquoState.Start;
-        timer = START_WAIT_DURATION;
     }
 
     void Start_Update() => WhenTimerRunsOut(GameState.Countdown);

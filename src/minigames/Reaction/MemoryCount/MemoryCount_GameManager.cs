@@ -95,11 +95,7 @@ public sealed class MemoryCount_GameManager : MinigameGameManager<MemoryCountPla
 
     void SetSeats(PlayerState state) => ForEachPlayer(player => player.SetState(state));
 
-    void Start_EnterState()
-    {
-        SetSeats(PlayerState.Start);
-        timer = START_WAIT_DURATION;
-    }
+    void Start_EnterState() => EnterStart(player => player.SetState(PlayerState.Start));
 
     void Start_Update() => WhenTimerRunsOut(GameState.Question);
 
@@ -114,11 +110,7 @@ public sealed class MemoryCount_GameManager : MinigameGameManager<MemoryCountPla
 
     void Question_Update() => WhenTimerRunsOut(GameState.Countdown);
 
-    void Countdown_EnterState()
-    {
-        SetSeats(PlayerState.Countdown);
-        CountdownTimer.StartCountdown();
-    }
+    void Countdown_EnterState() => EnterCountdown(player => player.SetState(PlayerState.Countdown));
 
     void Playing_EnterState()
     {

@@ -47,19 +47,11 @@ public sealed class MoleAttack_GameManager : MinigameGameManager<MoleAttackPlaye
 
     void SetSeats(MoleAttackPlayer.PlayerState state) => ForEachPlayer(player => player.SetState(state));
 
-    void Start_EnterState()
-    {
-        SetSeats(MoleAttackPlayer.PlayerState.Start);
-        timer = START_WAIT_DURATION;
-    }
+    void Start_EnterState() => EnterStart(player => player.SetState(MoleAttackPlayer.PlayerState.Start));
 
     void Start_Update() => WhenTimerRunsOut(GameState.Countdown);
 
-    void Countdown_EnterState()
-    {
-        SetSeats(MoleAttackPlayer.PlayerState.Countdown);
-        CountdownTimer.StartCountdown();
-    }
+    void Countdown_EnterState() => EnterCountdown(player => player.SetState(MoleAttackPlayer.PlayerState.Countdown));
 
     void Playing_EnterState()
     {

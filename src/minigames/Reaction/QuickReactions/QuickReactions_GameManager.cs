@@ -108,18 +108,16 @@ public sealed class QuickReactions_GameManager : MinigameGameManager<QuickReacti
 
     void Start_EnterState()
     {
-        SetSeats(PlayerState.Start);
+        EnterStart(player => player.SetState(PlayerState.Start));
         itemSpawner.SetState(SpawnerState.Start);
-        timer = START_WAIT_DURATION;
     }
 
     void Start_Update() => WhenTimerRunsOut(GameState.Countdown);
 
     void Countdown_EnterState()
     {
-        SetSeats(PlayerState.Countdown);
+        EnterCountdown(player => player.SetState(PlayerState.Countdown));
         itemSpawner.SetState(SpawnerState.Countdown);
-        CountdownTimer.StartCountdown();
     }
 
     void Playing_EnterState()

@@ -147,11 +147,7 @@ public sealed class TrapDoor_GameManager : MinigameGameManager<TrapDoorPlayer, T
         }
     }
 
-    void Start_EnterState()
-    {
-        ForEachPlayer(player => player.SetState(PlayerState.Start));
-        timer = START_WAIT_DURATION;
-    }
+    void Start_EnterState() => EnterStart(player => player.SetState(PlayerState.Start));
 
     void Start_Update() => WhenTimerRunsOut(GameState.Countdown);
 

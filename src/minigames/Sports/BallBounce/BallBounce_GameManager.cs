@@ -185,19 +185,11 @@ public sealed class BallBounce_GameManager : SplitScreenGameManager<BallBouncePl
         players[playerIndex].SetCurrentBallsInPlayerZone(ballsInPlayerZone);
     }
 
-    void Start_EnterState()
-    {
-        ForEachPlayer(player => player.SetState(PlayerState.Start));
-        timer = START_WAIT_DURATION;
-    }
+    void Start_EnterState() => EnterStart(player => player.SetState(PlayerState.Start));
 
     void Start_Update() => WhenTimerRunsOut(GameState.Countdown);
 
-    void Countdown_EnterState()
-    {
-        ForEachPlayer(player => player.CurrentState = PlayerState.Countdown);
-        CountdownTimer.StartCountdown();
-    }
+    void Countdown_EnterState() => EnterCountdown(player => player.CurrentState = PlayerState.Countdown);
 
     void GameActive_EnterState()
     {

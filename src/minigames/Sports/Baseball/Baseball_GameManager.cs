@@ -84,19 +84,11 @@ public sealed class Baseball_GameManager : SplitScreenGameManager<BaseballPlayer
 
     static void FadeAway(Minigame_Lettra_Text text) => text.Fade(0, POP_UP_STEP, Ease.InCubic, POP_UP_STEP, () => text.Node.Active = false);
 
-    void Start_EnterState()
-    {
-        ForEachPlayer(player => player.SetState(PlayerState.Start));
-        timer = START_WAIT_DURATION;
-    }
+    void Start_EnterState() => EnterStart(player => player.SetState(PlayerState.Start));
 
     void Start_Update() => WhenTimerRunsOut(GameState.Countdown);
 
-    void Countdown_EnterState()
-    {
-        ForEachPlayer(player => player.CurrentState = PlayerState.Countdown);
-        CountdownTimer.StartCountdown();
-    }
+    void Countdown_EnterState() => EnterCountdown(player => player.CurrentState = PlayerState.Countdown);
 
     void Playing_EnterState()
     {

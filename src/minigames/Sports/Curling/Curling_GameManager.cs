@@ -127,19 +127,11 @@ public sealed class Curling_GameManager : MinigameGameManager<PlayerPuckLauncher
     protected override void BindInput(int seat, PlayerPuckLauncher player) =>
         Bind(seat, ButtonType.Primary, down: player.StartLauncherPowerMeter, up: player.FireLauncher);
 
-    void Start_EnterState()
-    {
-        ForEachPlayer(launcher => launcher.CurrentState = PlayerPuckLauncher.LauncherState.Start);
-        timer = START_WAIT_DURATION;
-    }
+    void Start_EnterState() => EnterStart(launcher => launcher.CurrentState = PlayerPuckLauncher.LauncherState.Start);
 
     void Start_Update() => WhenTimerRunsOut(GameState.Countdown);
 
-    void Countdown_EnterState()
-    {
-        ForEachPlayer(launcher => launcher.CurrentState = PlayerPuckLauncher.LauncherState.Countdown);
-        CountdownTimer.StartCountdown();
-    }
+    void Countdown_EnterState() => EnterCountdown(launcher => launcher.CurrentState = PlayerPuckLauncher.LauncherState.Countdown);
 
     void GameActive_EnterState()
     {

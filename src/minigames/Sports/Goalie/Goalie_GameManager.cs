@@ -96,19 +96,11 @@ public sealed class Goalie_GameManager : MinigameGameManager<GoaliePlayer, Goali
         base.OnDestroy();
     }
 
-    void Start_EnterState()
-    {
-        ForEachPlayer(player => player.CurrentState = GoaliePlayer.PlayerState.Start);
-        timer = START_WAIT_DURATION;
-    }
+    void Start_EnterState() => EnterStart(player => player.CurrentState = GoaliePlayer.PlayerState.Start);
 
     void Start_Update() => WhenTimerRunsOut(GameState.Countdown);
 
-    void Countdown_EnterState()
-    {
-        ForEachPlayer(player => player.CurrentState = GoaliePlayer.PlayerState.Countdown);
-        CountdownTimer.StartCountdown();
-    }
+    void Countdown_EnterState() => EnterCountdown(player => player.CurrentState = GoaliePlayer.PlayerState.Countdown);
 
     void GameActive_EnterState()
     {

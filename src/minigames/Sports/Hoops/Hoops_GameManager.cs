@@ -65,18 +65,13 @@ public sealed class Hoops_GameManager : MinigameGameManager<HoopsPlayer, Hoops_S
 
     void Start_EnterState()
     {
-        ForEachPlayer(player => player.CurrentState = HoopsPlayer.PlayerState.Start);
+        EnterStart(player => player.CurrentState = HoopsPlayer.PlayerState.Start);
         poleSpinner.StartSpin();
-        timer = START_WAIT_DURATION;
     }
 
     void Start_Update() => WhenTimerRunsOut(GameState.Countdown);
 
-    void Countdown_EnterState()
-    {
-        ForEachPlayer(player => player.CurrentState = HoopsPlayer.PlayerState.Countdown);
-        CountdownTimer.StartCountdown();
-    }
+    void Countdown_EnterState() => EnterCountdown(player => player.CurrentState = HoopsPlayer.PlayerState.Countdown);
 
     void Playing_EnterState()
     {

@@ -84,19 +84,11 @@ public sealed class Shootout_GameManager : SplitScreenGameManager<ShootoutPlayer
 
     void StopBoards() => spinboardOne.CurrentActionState = spinboardTwo.CurrentActionState = Spinboard.ActionSequenceState.Off;
 
-    void Start_EnterState()
-    {
-        ForEachPlayer(player => player.SetState(PlayerState.Start));
-        timer = START_WAIT_DURATION;
-    }
+    void Start_EnterState() => EnterStart(player => player.SetState(PlayerState.Start));
 
     void Start_Update() => WhenTimerRunsOut(GameState.Countdown);
 
-    void Countdown_EnterState()
-    {
-        ForEachPlayer(player => player.SetState(PlayerState.Countdown));
-        CountdownTimer.StartCountdown();
-    }
+    void Countdown_EnterState() => EnterCountdown(player => player.SetState(PlayerState.Countdown));
 
     void GameActive_EnterState()
     {

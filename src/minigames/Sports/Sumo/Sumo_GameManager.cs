@@ -105,19 +105,11 @@ public sealed class Sumo_GameManager : MinigameGameManager<SumoPlayer, Sumo_Scre
         }
     }
 
-    void Start_EnterState()
-    {
-        ForEachPlayer(player => player.SetState(SumoPlayer.PlayerState.Start));
-        timer = START_WAIT_DURATION;
-    }
+    void Start_EnterState() => EnterStart(player => player.SetState(SumoPlayer.PlayerState.Start));
 
     void Start_Update() => WhenTimerRunsOut(GameState.Countdown);
 
-    void Countdown_EnterState()
-    {
-        ForEachPlayer(player => player.CurrentState = SumoPlayer.PlayerState.Countdown);
-        CountdownTimer.StartCountdown();
-    }
+    void Countdown_EnterState() => EnterCountdown(player => player.CurrentState = SumoPlayer.PlayerState.Countdown);
 
     void GameActive_EnterState()
     {

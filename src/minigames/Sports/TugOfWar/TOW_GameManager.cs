@@ -93,18 +93,13 @@ public sealed class TOW_GameManager : MinigameGameManager<TOWPlayer, TOW_ScreenM
 
     void Start_EnterState()
     {
-        ForEachPlayer(player => player.SetState(TOWPlayer.PlayerState.Start));
+        EnterStart(player => player.SetState(TOWPlayer.PlayerState.Start));
         rope.SetState(TOWRope.RopeState.Slack);
-        timer = START_WAIT_DURATION;
     }
 
     void Start_Update() => WhenTimerRunsOut(GameState.Countdown);
 
-    void Countdown_EnterState()
-    {
-        ForEachPlayer(player => player.SetState(TOWPlayer.PlayerState.Countdown));
-        CountdownTimer.StartCountdown();
-    }
+    void Countdown_EnterState() => EnterCountdown(player => player.SetState(TOWPlayer.PlayerState.Countdown));
 
     void Playing_EnterState()
     {
