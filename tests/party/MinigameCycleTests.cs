@@ -56,6 +56,31 @@ public sealed class MinigameCycleTests
         Assert.Equal(1, hidden);
     }
 
+    /// <summary>The play screen and the scoring screen wait for the corner scores to shrink away, unless told to go at once.</summary>
+    [Theory]
+    [InlineData(false, 0.25f)]
+    [InlineData(true, 0)]
+    public void AScreenThatTakesTheScoresWithItGoesOnceTheyHaveShrunk(bool instant, float expected)
+    {
+        using var game = HeadlessGame.Start(Scene);
+        game.ReadyUp().RunUntilPlay();
+        PlayerInputZonesController zones = game.Find<PlayerInputZonesController>();
+        foreach (AppScreen screen in (AppScreen[])[game.Find<MinigameGameScreen>(), game.Find<Jamboreo_HoopsGame.Hoops_ScoringScreen>()])
+        {
+            screen.Node.Active = true;
+            zones.ShowPlayerScores();
+            game.Run(1);
+            float? gone = null;
+            float asked = Time.Now;
+            screen.Disable(() => gone = Time.Now - asked, instant);
+            Assert.Equal(instant, !screen.Node.Active);
+            game.Run(0.5f);
+            Assert.False(screen.Node.Active);
+            Assert.Equal(expected, gone!.Value, 0.03f);
+            Assert.All(zones.playerInputZones, zone => Assert.Equal(instant ? 1 : 0, zone.scoreUI!.Node.LocalScale.X, 0.01f));
+        }
+    }
+
     [Fact]
     public void EmptyingAZoneCancelsTheCallbackOfItsPopIn()
     {

@@ -31,16 +31,17 @@ public sealed class MemoryCount_GameScreen : MinigameGameScreen
     /// <summary>The rounds show the corner scores, with each answer.</summary>
     protected override bool ShowsScores => false;
 
+    /// <summary>They go with the screen all the same, after the numbers over the seats.</summary>
+    protected override bool HidesScores => true;
+
     public override void Disable(Action? callback, bool instant)
     {
-        if (instant)
+        if (!instant)
         {
-            base.Disable(callback, true);
-            return;
+            HideAllPlayerScoreText();
         }
 
-        HideAllPlayerScoreText();
-        Zones.HidePlayerScores(() => base.Disable(callback, false));
+        base.Disable(callback, instant);
     }
 
     public void ShowQuestionScreen(GhostType[] ghostTypesToFind, Color[] ghostColors, float duration)

@@ -3,7 +3,7 @@ using static Jamboreo_CurlingGame.Curling_GameManager;
 namespace Jamboreo_CurlingGame;
 
 /// <summary>Counts the pucks off the ice one by one, from the weakest seat's cheapest to the winner's best.</summary>
-public sealed class Curling_ScoringScreen : AppScreen
+public sealed class Curling_ScoringScreen : SeatScoresScreen
 {
     const float SCORE_TEXT_ANIM_DELAY = 0.6f;
     const float SCORE_TEXT_ANIM_DURATION = 0.5f;
@@ -48,18 +48,6 @@ public sealed class Curling_ScoringScreen : AppScreen
         (currentPlayerIndex, currentState) = (0, State.ShowPuckScores);
         gameManager.Zones.ShowPlayerScores();
         ProcessPlayerScores(scoreOrderedPuckLaunchers[0]);
-    }
-
-    public override void Disable(Action? callback, bool instant)
-    {
-        if (instant)
-        {
-            base.Disable(callback, true);
-        }
-        else
-        {
-            gameManager.Zones.HidePlayerScores(() => base.Disable(callback, false));
-        }
     }
 
     protected override void Update()

@@ -3,7 +3,7 @@ using static Jamboreo_HoopsGame.Hoops_GameManager;
 namespace Jamboreo_HoopsGame;
 
 /// <summary>Adds up the hoops, clears the misses away and stores the result, then leaves the totals up for a moment.</summary>
-public sealed class Hoops_ScoringScreen : AppScreen
+public sealed class Hoops_ScoringScreen : SeatScoresScreen
 {
     const float POST_SCORING_DELAY = 1.1f;
 
@@ -27,18 +27,6 @@ public sealed class Hoops_ScoringScreen : AppScreen
         }
 
         AllPlayerScoringComplete();
-    }
-
-    public override void Disable(Action? callback, bool instant)
-    {
-        if (instant)
-        {
-            base.Disable(callback, true);
-        }
-        else
-        {
-            gameManager.Zones.HidePlayerScores(() => base.Disable(callback, false));
-        }
     }
 
     protected override void Update()

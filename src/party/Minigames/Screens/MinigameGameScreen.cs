@@ -1,7 +1,7 @@
 namespace Jamboreo.Party;
 
 /// <summary>The screen of play: countdown, clock and back button. Showing it starts the game.</summary>
-public abstract class MinigameGameScreen : AppScreen
+public abstract class MinigameGameScreen : SeatScoresScreen
 {
     public MinigameGameManager gameManager = null!;
     public GameCountdownTimer countdownTimer = null!;
@@ -12,7 +12,7 @@ public abstract class MinigameGameScreen : AppScreen
     /// <summary>Whether the seats' corner scores come with this screen, and shrink away before it goes.</summary>
     protected virtual bool ShowsScores => true;
 
-    protected PlayerInputZonesController Zones => ((MinigameScreenManager)screenMananger!).playerInputZonesController;
+    protected override bool HidesScores => ShowsScores;
 
     public override void Enable(Action? callback, bool instant)
     {
@@ -22,18 +22,6 @@ public abstract class MinigameGameScreen : AppScreen
         if (ShowsScores)
         {
             Zones.ShowPlayerScores();
-        }
-    }
-
-    public override void Disable(Action? callback, bool instant)
-    {
-        if (instant || !ShowsScores)
-        {
-            base.Disable(callback, instant);
-        }
-        else
-        {
-            Zones.HidePlayerScores(() => base.Disable(callback, false));
         }
     }
 
