@@ -99,8 +99,7 @@ public sealed class FactoryScene() : MinigameScene<Factory_GameManager, Factory_
         maker.Stand("workshop/cog", 0.33f, 3.78f, 0.4f).Scaled(0.38f).Spinning(-8 * 0.6f / 0.38f);
         maker.Stand("workshop/maker").Scaled(MakerSize);
         maker.Stand("workshop/pilot", 0.64f, 0.95f, -0.02f).Pulsing(0.18f, 1.6f);
-        Particles snores = maker.Place(Snores(), 0.55f, 3.1f, -0.05f);
-        (snores.Size, snores.EndSize) = ((0.35f, 0.45f), 1.3f);
+        maker.Place(Snores(), 0.55f, 3.1f, -0.05f);
     }
 
     /// <summary>The gift wrapper, with the kettle on its hot plate and its ribbon spool idling round.</summary>
@@ -112,14 +111,19 @@ public sealed class FactoryScene() : MinigameScene<Factory_GameManager, Factory_
         wrapper.Place(Steam(), -0.6f, 3.65f, -0.05f);
     }
 
-    static Particles Steam()
+    static Particles Steam() => new("fx/puff")
     {
-        Particles steam = Effects.Puff(Color.Hex(0xFFFFFF, 0.6f));
-        (steam.HideWhenDone, steam.Burst, steam.Rate, steam.Prewarm) = (false, 0, 3, true);
-        (steam.Direction, steam.Spread, steam.Speed, steam.Drag) = (new Vector3(0.2f, 1, 0), 12, (0.35f, 0.55f), 0);
-        (steam.Lifetime, steam.Size, steam.EndSize, steam.Spin, steam.Layer) = ((1.8f, 2.4f), (0.2f, 0.32f), 3, 20, Layers.Default);
-        return steam;
-    }
+        Rate = 3,
+        Prewarm = true,
+        Direction = new Vector3(0.2f, 1, 0),
+        Spread = 12,
+        Speed = (0.35f, 0.55f),
+        Lifetime = (1.8f, 2.4f),
+        Size = (0.2f, 0.32f),
+        EndSize = 3,
+        Spin = 20,
+        Color = Color.Hex(0xFFFFFF, 0.6f),
+    };
 
     static Particles Snores() => new("workshop/snooze")
     {
@@ -129,8 +133,8 @@ public sealed class FactoryScene() : MinigameScene<Factory_GameManager, Factory_
         Spread = 10,
         Speed = (0.25f, 0.35f),
         Lifetime = (2.6f, 3.2f),
-        Size = (0.5f, 0.7f),
-        EndSize = 1.6f,
+        Size = (0.35f, 0.45f),
+        EndSize = 1.3f,
     };
 
     /// <summary>Below the seats' feet: tea and biscuits on a crate at one side, the cat asleep in its basket at the other.</summary>
