@@ -33,9 +33,14 @@ public sealed class BoardGame_Travelator : Component
         GetPlayersOnTravelator();
         SetState(TravelatorState.Moving);
         PlayerFallOffWithCurrentMovement = IsPlayerDueToFallOffWithMoveAmount(moveAmount);
-        playersOnTravelator.ForEach(pawn => pawn.StartTravelatorMovement(this, moveAmount, null));
+        playersOnTravelator.ForEach(pawn => pawn.StartTravelatorMovement(this, moveAmount, () => PlayerReachedFinalTravelatorTile(pawn, this)));
         ScrollBeltUVs(moveAmount);
         movementCompleteCallback = onCompleteCallback;
+    }
+
+    // The pawn throws itself off the end and the turn machine hears of it from the pawn, so the belt need do nothing.
+    static void PlayerReachedFinalTravelatorTile(BoardGame_Player player, BoardGame_Travelator travelator)
+    {
     }
 
     /// <summary>A pawn that already stands on the last tile stays there.</summary>
