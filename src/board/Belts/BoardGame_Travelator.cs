@@ -38,7 +38,7 @@ public sealed class BoardGame_Travelator : Component
         movementCompleteCallback = onCompleteCallback;
     }
 
-    // The pawn throws itself off the end and the turn machine hears of it from the pawn, so the belt need do nothing.
+    // A pawn that gets there throws itself off the end, so the belt has nothing to do.
     static void PlayerReachedFinalTravelatorTile(BoardGame_Player player, BoardGame_Travelator travelator)
     {
     }

@@ -88,7 +88,7 @@ public sealed partial class BoardGame_Player
 
     public void SetRigmoMaterialStandard() => SetRigmoMaterial(highlighted: false);
 
-    // A figure has one drawing with two looks, not a material a character: the look is a switch on its skeleton.
+    // A figure is drawn one way with two looks, not with a material for each character: the look is a switch on its skeleton.
     void SetRigmoMaterial(bool highlighted) => rigmoAnimator.Skeleton.Highlighted = highlighted;
 
     public void SetRigmoCharacterAngleX(float angleX) => rigmoAnimator.Node.LocalEuler = new Vector3(angleX, 0, 0);

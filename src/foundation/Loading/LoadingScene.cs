@@ -86,7 +86,7 @@ public sealed class LoadingScene : Component
         }
     }
 
-    // Entry points for a start-up scene that loads the first scene itself.
+    // Entry points that nothing calls: the cover's end starts every change, in OnCovered.
     void StartLoadingFirstLoad() => StartLoadingLevel(hubSceneName);
 
     void StartLoadingLevel(string sceneToLoad) => Run(StartLoading(sceneToLoad));
