@@ -74,6 +74,27 @@ public sealed class CharacterSelectTests
     }
 
     [Fact]
+    public void ACursorAnswersTheKeyboardPairedWithItsControllerUntilItLetsGo()
+    {
+        using HeadlessGame game = SecondRun();
+        (Controller pad, Controller keyboard) = (Pad("Pad"), Pad("Keyboard"));
+        game.ToCharacterSelect();
+        PlayerSelectNavigation cursor = Assert.Single(Cursors, cursor => cursor.assignedController == pad);
+        CharacterSelectDraggable start = cursor.currentDraggable!;
+
+        cursor.AssignKeyboard(keyboard);
+        game.Press(keyboard, Control.Right);
+        Assert.NotSame(start, cursor.currentDraggable);
+
+        cursor.UnassignController();
+        cursor.AssignController(pad);
+        CharacterSelectDraggable moved = cursor.currentDraggable!;
+        game.Press(keyboard, Control.Right);
+        Assert.Same(moved, cursor.currentDraggable);
+        Assert.Same(pad, cursor.GetController());
+    }
+
+    [Fact]
     public void ACursorCannotTakeAPlacedToken()
     {
         using HeadlessGame game = SecondRun();

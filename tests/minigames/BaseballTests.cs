@@ -61,6 +61,36 @@ public sealed class BaseballTests
     }
 
     [Fact]
+    public void EveryKindOfPitchReachesThePlateAtItsHitTime()
+    {
+        using var game = HeadlessGame.Start("BaseballGame", humans: 4);
+        BaseballCannon cannon = game.ReadyUp().RunUntilPlay().Find<Baseball_GameManager>().players[0].cannon;
+        Vector3 plate = cannon.playerPoint.Position - BaseballBall.ModelOffset;
+        LaunchType? fired = null;
+        cannon.Fired += type => fired = type;
+
+        HashSet<LaunchType> kinds = [];
+        while (kinds.Count < Enum.GetValues<LaunchType>().Length)
+        {
+            game.RunUntil(() => fired is not null, limit: 4);
+            LaunchType kind = fired!.Value;
+            fired = null;
+            BaseballBall ball = cannon.ballPool.Where(ball => ball.Node.Active).MaxBy(ball => ball.hitTime)!;
+
+            // Its flight ends at the plate, and from there it rolls away: the nearest it comes is when it lands.
+            (float nearest, double landed) = (float.PositiveInfinity, 0);
+            game.RunUntil(() => game.Host.WallClock > ball.hitTime + 0.1, limit: 2, eachFrame: () =>
+            {
+                float distance = Vector3.Distance(ball.Node.Position, plate);
+                (nearest, landed) = distance < nearest ? (distance, game.Host.WallClock) : (nearest, landed);
+            });
+            Assert.InRange(nearest, 0, 0.01f);
+            Assert.InRange(landed - ball.hitTime, -1.5 * Time.FrameLength, 1.5 * Time.FrameLength);
+            kinds.Add(kind);
+        }
+    }
+
+    [Fact]
     public void ASwingAtTheBellDoesNotPutTheSeatBackIntoPlay()
     {
         using var game = HeadlessGame.Start("BaseballGame", humans: 4);

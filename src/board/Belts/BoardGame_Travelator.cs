@@ -33,9 +33,14 @@ public sealed class BoardGame_Travelator : Component
         GetPlayersOnTravelator();
         SetState(TravelatorState.Moving);
         PlayerFallOffWithCurrentMovement = IsPlayerDueToFallOffWithMoveAmount(moveAmount);
-        playersOnTravelator.ForEach(pawn => pawn.StartTravelatorMovement(this, moveAmount, null));
+        playersOnTravelator.ForEach(pawn => pawn.StartTravelatorMovement(this, moveAmount, () => PlayerReachedFinalTravelatorTile(pawn, this)));
         ScrollBeltUVs(moveAmount);
         movementCompleteCallback = onCompleteCallback;
+    }
+
+    // A pawn that gets there throws itself off the end, so the belt has nothing to do.
+    static void PlayerReachedFinalTravelatorTile(BoardGame_Player player, BoardGame_Travelator travelator)
+    {
     }
 
     /// <summary>A pawn that already stands on the last tile stays there.</summary>

@@ -23,9 +23,21 @@ public sealed class BoardGame_RCCard() : BoardGame_CardPopup<BoardGame_RCCard.Re
         int value = type == RemoteControlCardType.MoveBackwards ? Rng.Pick(moveBackwardsOptions) : 0;
         foreach ((BoardGame_CardElement<RemoteControlAction> card, BoardGame_Player rival) in elements.Zip(GetOtherBoardgamePlayers()))
         {
-            card.SetupForAction(new RemoteControlAction(type, value, rival));
+            card.SetupForAction(type switch
+            {
+                RemoteControlCardType.MissTurn => GenerateMissTurnAction(rival),
+                RemoteControlCardType.HalfSpeed => GenerateHalfSpeedAction(rival),
+                _ => GenerateMoveBackwardsAction(value, rival),
+            });
         }
     }
+
+    static RemoteControlAction GenerateMissTurnAction(BoardGame_Player target) => new(RemoteControlCardType.MissTurn, 0, target);
+
+    static RemoteControlAction GenerateHalfSpeedAction(BoardGame_Player target) => new(RemoteControlCardType.HalfSpeed, 0, target);
+
+    static RemoteControlAction GenerateMoveBackwardsAction(int moveAmount, BoardGame_Player target) =>
+        new(RemoteControlCardType.MoveBackwards, moveAmount, target);
 
     protected override void Announce(RemoteControlAction chosen) => Audio.Play("choice_spin_result_good");
 

@@ -34,8 +34,7 @@ public class BoardGame_Collectable : Component
 
     public void CollectedByPlayer()
     {
-        modelTransform.TweenScale(0, 0.25f).With(Ease.InBack).Then(AnimateOutComplete);
-        Burst(collectPS);
+        PlayAnimateOut();
         Audio.Play("board_collectable_collect");
     }
 
@@ -50,6 +49,12 @@ public class BoardGame_Collectable : Component
     {
         modelTransform.TweenLocalMoveY(COLLECTABLE_TILE_OFFSET_Y + OSCILLATION_AMOUNT_Y, 1).With(Ease.InOutSine).Loops(Tween.Forever, yoyo: true);
         modelTransform.TweenRotateBy(new Vector3(0, 360, 0), TurnSeconds).With(Ease.Linear).Loops(Tween.Forever);
+    }
+
+    void PlayAnimateOut()
+    {
+        modelTransform.TweenScale(0, 0.25f).With(Ease.InBack).Then(AnimateOutComplete);
+        Burst(collectPS);
     }
 
     void AnimateOutComplete()

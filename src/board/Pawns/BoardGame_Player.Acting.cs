@@ -84,9 +84,12 @@ public sealed partial class BoardGame_Player
     public void PlayWinAnimation() => rigmoAnimator.SetTrigger("win");
 
     /// <summary>The bright edge of the pawn whose turn it is.</summary>
-    public void SetRigmoMaterialStencil() => rigmoAnimator.Skeleton.Highlighted = true;
+    public void SetRigmoMaterialStencil() => SetRigmoMaterial(highlighted: true);
 
-    public void SetRigmoMaterialStandard() => rigmoAnimator.Skeleton.Highlighted = false;
+    public void SetRigmoMaterialStandard() => SetRigmoMaterial(highlighted: false);
+
+    // A figure is drawn one way with two looks, not with a material for each character: the look is a switch on its skeleton.
+    void SetRigmoMaterial(bool highlighted) => rigmoAnimator.Skeleton.Highlighted = highlighted;
 
     public void SetRigmoCharacterAngleX(float angleX) => rigmoAnimator.Node.LocalEuler = new Vector3(angleX, 0, 0);
 

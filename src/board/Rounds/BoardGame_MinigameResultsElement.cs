@@ -6,6 +6,9 @@ public class BoardGame_MinigameResultsElement : Component
     public Label rankText = null!;
     public Skeleton? faceSkeletonGraphic;
 
+    /// <summary>A separate text laid under the rank, if the row has one; the rows built here draw their shadow with the rank itself.</summary>
+    public Label? shadowText;
+
     /// <summary>At least as many as the first rank pays.</summary>
     public Image[] rewardImages = [];
 
@@ -18,6 +21,11 @@ public class BoardGame_MinigameResultsElement : Component
     public virtual void SetupElement(int rankCount, int rankIndex, string rankTranslationKey, PlayerCharacter character, int rewardCount, int playerIndex)
     {
         rankText.Text = Localisation.Translate(rankTranslationKey);
+        if (shadowText is not null)
+        {
+            Run(UpdatedShadowTextCoroutine());
+        }
+
         SetupAnimatedFace(character, rankCount, rankIndex);
         (RewardCount, PlayerIndex) = (rewardCount, playerIndex);
         foreach ((int i, Image icon) in rewardImages.Index())
@@ -28,10 +36,12 @@ public class BoardGame_MinigameResultsElement : Component
 
     public void AnimateRewardImageToPositon(int rewardIndex, Vector3 pos, Vector3 scale, Vector3 rot, float duration, float delay, Action? onCompleteCallback)
     {
-        Node icon = rewardImages[rewardIndex].Node;
+        Image image = rewardImages[rewardIndex];
+        Node icon = image.Node;
         icon.TweenScale(scale, duration).With(Ease.OutSine).Delayed(delay);
         icon.TweenRotate(rot, duration).With(Ease.OutSine).Delayed(delay);
-        icon.TweenMove(pos, duration).With(Ease.InOutSine).Delayed(delay).Then(() => icon.Active = false).Then(onCompleteCallback);
+        icon.TweenMove(pos, duration).With(Ease.InOutSine).Delayed(delay)
+            .Then(() => AnimateRewardImageToPositionComplete(image, onCompleteCallback));
     }
 
     protected void SetupAnimatedFace(PlayerCharacter character, int rankCount, int rankIndex)
@@ -39,6 +49,29 @@ public class BoardGame_MinigameResultsElement : Component
         faceSkeletonGraphic?.Dress(character is >= 0 and < PlayerCharacter.None ? character : PlayerCharacter.Pelkin);
         faceSkeletonGraphic?.Play(rankIndex == 0 ? "happy" : rankIndex == rankCount - 1 ? "sad" : "idle", loop: true);
         rankText.Color = BoardLook.RankColours[rankIndex];
+    }
+
+    static void AnimateRewardImageToPositionComplete(Image img, Action? onCompleteCallback)
+    {
+        if (!img.IsDestroyed)
+        {
+            img.Node.Active = false;
+        }
+
+        onCompleteCallback?.Invoke();
+    }
+
+    // The rank's size is known only once it has been laid out, as it shrinks to fit, so the shadow is matched at the end of the frame.
+    IEnumerable<Wait> UpdatedShadowTextCoroutine()
+    {
+        yield return Wait.EndOfFrame;
+        if (shadowText is null || rankText.IsDestroyed)
+        {
+            yield break;
+        }
+
+        (shadowText.RightToLeft, shadowText.Text) = (rankText.RightToLeft, rankText.Text);
+        (shadowText.Size, shadowText.AutoSize) = (rankText.ShownSize, false);
     }
 
     protected override void OnCreate() => rewardPlaces = [.. rewardImages.Select(icon => icon.Node.LocalPosition)];

@@ -123,6 +123,9 @@ public class BoardGame_MinigameResultsScreen : BoardGame_Screen
         }
     }
 
+    // Nothing calls it: the last reward to land closes the screen, in AnimateRewardToPlayerCornerComplete.
+    void AnimateRewardsToPlayerCornersComplete() => Hide();
+
     void HideComplete()
     {
         Screens.MinigameResultsClosed();

@@ -63,11 +63,21 @@ public sealed class BoardGame_IntroCutscene : BoardGame_Screen
 
     protected override void OnCreate()
     {
+        cutsceneDirector.Played += OnCutsceneDirectorStart;
         cutsceneDirector.Stopped += OnCutsceneDirectorComplete;
         skipButton.Node.Active = true;
     }
 
-    protected override void OnDestroy() => cutsceneDirector.Stopped -= OnCutsceneDirectorComplete;
+    protected override void OnDestroy()
+    {
+        cutsceneDirector.Played -= OnCutsceneDirectorStart;
+        cutsceneDirector.Stopped -= OnCutsceneDirectorComplete;
+    }
+
+    // The screen's own entry starts the cutscene, so its start needs no answer.
+    static void OnCutsceneDirectorStart()
+    {
+    }
 
     void OnCutsceneDirectorComplete() => Screens.IntroCutsceneComplete();
 }

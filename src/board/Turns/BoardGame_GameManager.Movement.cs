@@ -139,6 +139,11 @@ public partial class BoardGame_GameManager
         Enter(GameState.PlayerMoving);
     }
 
+    // The step that enters the state has set the pawn walking; the state only waits for its arrival.
+    void PlayerMoving_EnterState()
+    {
+    }
+
     void PlayerMoving_Update()
     {
         if (GameConfig.showDebug && Time.Scale > 0)

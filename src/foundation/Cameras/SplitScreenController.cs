@@ -61,14 +61,28 @@ public class SplitScreenController : Component
         Camera camera = teamOne ? teamOneCamera : teamTwoCamera;
         camera.Viewport = camera.Viewport with { Y = teamOne ? 0 : 0.5f - 0.5f * grown, Height = 0.5f + 0.5f * grown };
         Divider.AnchoredPosition = Divider.AnchoredPosition with { Y = (teamOne ? 1 : -1) * (SCREEN_HEIGHT / 2 * grown + dividerImageHalfHeight) };
-        if (finished)
+        if (finished && teamOne)
         {
-            currentState = teamOne ? SplitScreenState.T1FullScreen : SplitScreenState.T2FullScreen;
-
-            // Nothing shows of the covered half, so it need not be drawn.
-            (teamOne ? teamTwoCamera : teamOneCamera).Enabled = false;
-            fillScreenCompleteCallback?.Invoke();
+            TeamOneFillScreenAnimationComplete();
         }
+        else if (finished)
+        {
+            TeamTwoFillScreenAnimationComplete();
+        }
+    }
+
+    // The last step of the fill has already put the grown camera and the divider where they end.
+    void TeamOneFillScreenAnimationComplete() => CompleteFill(SplitScreenState.T1FullScreen, teamTwoCamera);
+
+    void TeamTwoFillScreenAnimationComplete() => CompleteFill(SplitScreenState.T2FullScreen, teamOneCamera);
+
+    void CompleteFill(SplitScreenState full, Camera covered)
+    {
+        currentState = full;
+
+        // Nothing shows of the covered half, so it need not be drawn.
+        covered.Enabled = false;
+        fillScreenCompleteCallback?.Invoke();
     }
 
     void StartFill(Camera growing, Camera covered, SplitScreenState animating, Action? onComplete)

@@ -41,14 +41,13 @@ public sealed class AssetBundlesManager : Component
     /// <summary>Within the data folder.</summary>
     public static string PathOf(string sceneName, SceneType type) => $"/Android/{FolderOf(type)}{sceneName.ToLowerInvariant()}";
 
-    public IEnumerable<Wait> LoadSharedGlobalBundle() => LoadBundle("shared_global", "assets", bundle => sharedGlobalBundle = bundle);
+    public IEnumerable<Wait> LoadSharedGlobalBundle() => LoadGlobalAssetBundle("shared_global", "assets");
 
-    public IEnumerable<Wait> LoadCharacterBundles() =>
-        LoadBundle("all_characters", "character", bundle => loadedCharacterAssetBundles.Add("all_characters", bundle));
+    public IEnumerable<Wait> LoadCharacterBundles() => LoadCharacterAssetBundle("all_characters");
 
-    public IEnumerable<Wait> LoadSharedMiniGameBundles() => LoadBundle("shared_minigame", "assets", sharedMinigameAssetBundles.Add);
+    public IEnumerable<Wait> LoadSharedMiniGameBundles() => LoadMinigameAssetBundle("shared_minigame", "assets");
 
-    public IEnumerable<Wait> LoadSharedBoardGameBundles() => LoadBundle("shared_boardgame", "assets", sharedBoardGameAssetBundles.Add).Append(Wait.Frame);
+    public IEnumerable<Wait> LoadSharedBoardGameBundles() => LoadBoardGameAssetBundle("shared_boardgame", "assets").Append(Wait.Frame);
 
     /// <summary>The shared bundle that a scene needs, if any, and then the scene.</summary>
     public IEnumerable<Wait> LoadSceneWithSharedBundles(string sceneToLoad, LoadMode mode)
@@ -100,6 +99,21 @@ public sealed class AssetBundlesManager : Component
     public void UnloadSharedBoardGameBundles() => UnloadAll(sharedBoardGameAssetBundles, "BoardGame");
 
     protected override void OnDestroy() => Array.ForEach([.. Content.Bundles], Content.Unload);
+
+    IEnumerable<Wait> LoadGlobalAssetBundle(string assetBundleName, string bundleType) =>
+        LoadBundle(assetBundleName, bundleType, bundle => sharedGlobalBundle = bundle);
+
+    IEnumerable<Wait> LoadMinigameAssetBundle(string assetBundleName, string bundleType) =>
+        LoadBundle(assetBundleName, bundleType, sharedMinigameAssetBundles.Add);
+
+    IEnumerable<Wait> LoadBoardGameAssetBundle(string assetBundleName, string bundleType) =>
+        LoadBundle(assetBundleName, bundleType, sharedBoardGameAssetBundles.Add);
+
+    IEnumerable<Wait> LoadCharacterAssetBundle(string assetBundleName) =>
+        LoadBundle(assetBundleName, "character", bundle => loadedCharacterAssetBundles.Add(assetBundleName, bundle));
+
+    // A handler for a scene's unloading that nothing subscribes: the loader releases a scene's bundles itself, in its own order.
+    void OnSceneUnloaded(Scene scene) => UnloadSceneBundles(scene.Name);
 
     static string FolderOf(SceneType type) => type == SceneType.Standard ? "scene/" : $"scene/{type.ToString().ToLowerInvariant()}/";
 

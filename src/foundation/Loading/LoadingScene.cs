@@ -27,7 +27,7 @@ public sealed class LoadingScene : Component
 
     protected override void OnCreate()
     {
-        transition.TransitionOnCompleteEvent += () => Run(ChangeScene(Scenes.Active.Name, Target()));
+        transition.TransitionOnCompleteEvent += OnCovered;
         transition.TransitionOffCompleteEvent += Finish;
     }
 
@@ -72,26 +72,61 @@ public sealed class LoadingScene : Component
         Array.ForEach([.. Scenes.All<LoadingCompleteCallback>().Where(listener => listener.IsLive)], listener => listener.LoadingComplete());
     }
 
-    IEnumerable<Wait> ChangeScene(string sceneToUnload, string sceneToLoad)
+    void OnCovered()
+    {
+        string sceneToUnload = Scenes.Active.Name;
+        string sceneToLoad = Target();
+        if (AssetBundlesManager.UsingBundles())
+        {
+            StartSceneTransition(sceneToUnload, sceneToLoad);
+        }
+        else
+        {
+            Run(UnloadThenStartLoading(sceneToUnload, sceneToLoad));
+        }
+    }
+
+    // Entry points that nothing calls: the cover's end starts every change, in OnCovered.
+    void StartLoadingFirstLoad() => StartLoadingLevel(hubSceneName);
+
+    void StartLoadingLevel(string sceneToLoad) => Run(StartLoading(sceneToLoad));
+
+    void StartFirstSceneTransition(string sceneToUnload) => StartSceneTransition(sceneToUnload, hubSceneName);
+
+    void StartSceneTransition(string sceneToUnload, string sceneToLoad) => Run(AssetBundleSceneTransition(sceneToUnload, sceneToLoad));
+
+    IEnumerable<Wait> AssetBundleSceneTransition(string sceneToUnload, string sceneToLoad)
     {
         // The old scene must be gone first: a new manager that finds the old one alive destroys itself.
-        if (AssetBundlesManager.UsingBundles() || sceneToUnload != StartUpSceneName)
+        yield return Scenes.Unload(sceneToUnload);
+        AssetBundlesManager.Instance().UnloadSceneBundles(sceneToUnload);
+        foreach (Wait wait in LoadAndUncover(() => Run(AssetBundlesManager.Instance().LoadSceneWithSharedBundles(sceneToLoad, LoadMode.Additive))))
+        {
+            yield return wait;
+        }
+    }
+
+    IEnumerable<Wait> UnloadThenStartLoading(string sceneToUnload, string sceneToLoad)
+    {
+        // Waited for, as with bundles, and for the same reason; the start-up scene stays.
+        if (sceneToUnload != StartUpSceneName)
         {
             yield return Scenes.Unload(sceneToUnload);
         }
 
+        foreach (Wait wait in StartLoading(sceneToLoad))
+        {
+            yield return wait;
+        }
+    }
+
+    IEnumerable<Wait> StartLoading(string sceneToLoad) => LoadAndUncover(() => Scenes.Load(sceneToLoad, LoadMode.Additive));
+
+    IEnumerable<Wait> LoadAndUncover(Func<Wait> load)
+    {
         // At once, or whatever the new scene makes in its first frame would belong to no scene and never go away.
         Scenes.SceneLoaded += MakeActive;
-        if (AssetBundlesManager.UsingBundles())
-        {
-            AssetBundlesManager.Instance().UnloadSceneBundles(sceneToUnload);
-            yield return Run(AssetBundlesManager.Instance().LoadSceneWithSharedBundles(sceneToLoad, LoadMode.Additive));
-        }
-        else
-        {
-            yield return Scenes.Load(sceneToLoad, LoadMode.Additive);
-        }
-
+        yield return load();
         Scenes.SceneLoaded -= MakeActive;
         yield return Run(HandBackLoadMemory());
         yield return Wait.Seconds(UNCOVER_DELAY);

@@ -12,9 +12,11 @@ public abstract class CoverTransition : Component
 
     float offset = 0.1f;
 
-    public event Action? TransitionOnCompleteEvent;
+    public delegate void TransitionHandlerDelegate();
 
-    public event Action? TransitionOffCompleteEvent;
+    public event TransitionHandlerDelegate? TransitionOnCompleteEvent;
+
+    public event TransitionHandlerDelegate? TransitionOffCompleteEvent;
 
     protected float timer { get; private set; }
 

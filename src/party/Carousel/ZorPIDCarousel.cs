@@ -41,8 +41,10 @@ public class ZorPIDCarousel : Component
     float velocity;
     int lastIndex;
 
+    public delegate void CarouselHandlerDelegate(int index);
+
     /// <summary>Another entry has come nearest to the centre.</summary>
-    public event Action<int>? CarouselIndexChangedEvent;
+    public event CarouselHandlerDelegate? CarouselIndexChangedEvent;
 
     /// <summary>How far the row has scrolled.</summary>
     public float Distance => -Along(anchor.LocalPosition);

@@ -8,7 +8,21 @@ public sealed class ConduoScreenController : Component
     public required Canvas mainCanvas;
     public Node? previouslySelectedObject;
 
-    protected override void OnStart() => previouslySelectedObject ??= EventSystem.Current?.Selected;
+    ScreenManager? watchedScreens;
+
+    protected override void OnStart()
+    {
+        watchedScreens = ScreenManager.Instance;
+        watchedScreens?.OnStateChanged += OnScreenChanged;
+        previouslySelectedObject ??= EventSystem.Current?.Selected;
+    }
+
+    protected override void OnDestroy() => watchedScreens?.OnStateChanged -= OnScreenChanged;
+
+    // A screen's entry picks its own selection, which the next frame's check then accepts or puts back.
+    void OnScreenChanged(Enum state)
+    {
+    }
 
     protected override void Update()
     {

@@ -62,7 +62,9 @@ public abstract class MinigameGameManager<TPlayer, TScreenManager> : MinigameGam
     /// <summary>Call <see cref="Bind"/> here for each button that the seat uses. The handlers also get the intro's taps.</summary>
     protected abstract void BindInput(int seat, TPlayer player);
 
-    protected void Bind(int seat, ButtonType type, Action? down = null, Action? up = null, Action? click = null)
+    protected void Bind(
+        int seat, ButtonType type, PlayerInputButton.ButtonInputDelegate? down = null, PlayerInputButton.ButtonInputDelegate? up = null,
+        PlayerInputButton.ButtonInputDelegate? click = null)
     {
         if (Zones.GetPlayerButton(seat, type) is not { } button)
         {

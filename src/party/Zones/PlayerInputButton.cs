@@ -18,11 +18,13 @@ public sealed class PlayerInputButton : Component
     Color defaultButtonColour = Color.White;
     PlayerCharacter populatedCharacter;
 
-    public event Action? OnDown;
+    public delegate void ButtonInputDelegate();
 
-    public event Action? OnUp;
+    public event ButtonInputDelegate? OnDown;
 
-    public event Action? OnClick;
+    public event ButtonInputDelegate? OnUp;
+
+    public event ButtonInputDelegate? OnClick;
 
     public enum ButtonType
     {

@@ -30,6 +30,13 @@ public sealed class CharacterSelectDraggable : Component, IPointerHandler, IDrag
     /// <summary>A cursor rests on it.</summary>
     public bool selected;
 
+    /// <summary>
+    /// A button of its own for the event system's navigation, and an outline that marks it, if the token has them; the tokens built here
+    /// leave both to the cursors.
+    /// </summary>
+    public Selectable? controllerSelectable;
+    public Graphic? controllerSelectionOutline;
+
     int activePointerId = NoPointer;
     PlayerInputZone? zone;
 
@@ -39,6 +46,8 @@ public sealed class CharacterSelectDraggable : Component, IPointerHandler, IDrag
 
     /// <summary>A token dragged out of its zone still remembers it, and the cursors pass it by.</summary>
     public PlayerInputZone? GetAssignedZone() => zone;
+
+    public Graphic? GetControllerSelectOutline() => controllerSelectionOutline;
 
     public void Reset()
     {
@@ -85,15 +94,19 @@ public sealed class CharacterSelectDraggable : Component, IPointerHandler, IDrag
 
     public void SetDrawOrderIndexToLast() => Node.SiblingIndex = Node.Parent!.Children.Count - 1;
 
-    public Tween PlayMoveIn(float duration, float delay) =>
-        Touchable(true).TweenAnchored(onScreenPos, duration).With(Ease.OutCubic).Delayed(delay);
+    public Tween PlayMoveTween(Vector2 target, float duration, Ease ease, float delay, Action? callback = null) =>
+        rectTransform.TweenAnchored(target, duration).With(ease).Delayed(delay).Then(callback);
 
-    public Tween PlayMoveOut(float duration, float delay) =>
-        Touchable(false).TweenAnchored(offScreenPos, duration).With(Ease.InCubic).Delayed(delay);
+    public Tween PlayMoveIn(float duration, float delay) => Touchable(true).PlayMoveTween(onScreenPos, duration, Ease.OutCubic, delay);
 
-    public Tween PlayScaleIn(float delay) => Touchable(true).TweenScale(1, Quick).With(Ease.OutBack).Delayed(delay);
+    public Tween PlayMoveOut(float duration, float delay) => Touchable(false).PlayMoveTween(offScreenPos, duration, Ease.InCubic, delay);
 
-    public Tween PlayScaleOut(float delay) => Touchable(false).TweenScale(0, Quick).With(Ease.InCubic).Delayed(delay);
+    public Tween PlayScaleTween(float scale, float duration, Ease ease, float delay, Action? callback = null) =>
+        rectTransform.TweenScale(scale, duration).With(ease).Delayed(delay).Then(callback);
+
+    public Tween PlayScaleIn(float delay) => Touchable(true).PlayScaleTween(1, Quick, Ease.OutBack, delay);
+
+    public Tween PlayScaleOut(float delay) => Touchable(false).PlayScaleTween(0, Quick, Ease.InCubic, delay);
 
     public void OnPointerDown(PointerEvent data)
     {
@@ -149,10 +162,10 @@ public sealed class CharacterSelectDraggable : Component, IPointerHandler, IDrag
     /// <summary>Ease-in-back with a strong pull: at its deepest it goes back half the way it then travels.</summary>
     public static float PickUpCurve(float t) => t * t * ((PickUpPull + 1) * t - PickUpPull);
 
-    UiNode Touchable(bool touchable)
+    CharacterSelectDraggable Touchable(bool touchable)
     {
         touchGroup.BlocksPointer = touchable;
-        return rectTransform;
+        return this;
     }
 
     void ReturnTo(Vector2 place, float scale)

@@ -208,6 +208,9 @@ public sealed partial class MainMenu_PlayerSelectScreen : MenuScreen
         return draggableCharacters.Where(token => !token.assignedToZone).Select((token, i) => token.PlayMoveOut(TokenSlide, i * TokenStagger)).ToArray()[^1];
     }
 
+    // Nothing calls it: the way out ends in Close, through the tween that HideScreenElements returns.
+    void HideScreenElementsComplete(Action? callback) => Close(callback);
+
     void StopTakingInput()
     {
         Array.ForEach(draggableCharacters, token => token.Enabled = false);

@@ -43,7 +43,14 @@ public sealed class PlayerCharacterControllerSelectionManager : Component
         }
 
         Conduo.GetAvailableJoystickControllers().Take(playerSelectors.Length).ToList().ForEach(Deal);
+
+        // The cursors carry controller navigation, not the tokens' own buttons.
+        SetAllCharacterTokensEnabled(false);
     }
+
+    /// <summary>A placed token's button stays off.</summary>
+    public void SetAllCharacterTokensEnabled(bool enable) =>
+        Array.ForEach(playerTokens, token => token.controllerSelectable?.Interactable = enable && !token.assignedToZone);
 
     public void UnassignAndDisableSelectors() => Array.ForEach(playerSelectors, cursor => cursor.UnassignController());
 

@@ -9,6 +9,9 @@ public sealed class PlayerSelectNavigation : Component
 
     public Controller? assignedController { get; private set; }
 
+    /// <summary>A keyboard that comes with the cursor's controller and speaks for it. Nothing pairs one: every key set is a controller of its own.</summary>
+    public Controller? assignedKeyboard { get; private set; }
+
     public CharacterSelectDraggable? currentDraggable { get; private set; }
 
     public void Init(PlayerCharacterControllerSelectionManager manager, int index)
@@ -19,7 +22,11 @@ public sealed class PlayerSelectNavigation : Component
 
     public void AssignController(Controller controller) => (assignedController, Node.Active) = (controller, true);
 
-    public void UnassignController() => (assignedController, Node.Active) = (null, false);
+    public void UnassignController() => (assignedController, assignedKeyboard, Node.Active) = (null, null, false);
+
+    public void AssignKeyboard(Controller keyboard) => assignedKeyboard = keyboard;
+
+    public Controller? GetController() => assignedController;
 
     public void SetActive(bool active) => Node.Active = active;
 
@@ -58,7 +65,7 @@ public sealed class PlayerSelectNavigation : Component
 
     void OnPressed(InputAction action, Controller controller)
     {
-        Action? handler = controller != assignedController || !IsLive ? null : action.Name switch
+        Action? handler = (controller != assignedController && controller != assignedKeyboard) || !IsLive ? null : action.Name switch
         {
             "UIUp" => OnMoveUp,
             "UIDown" => OnMoveDown,

@@ -6,8 +6,8 @@ public sealed class HurdleGenerator : Component
     public const int ROW_COUNT = 23;
     const int NUM_OF_PATTERNS = 5;
 
-    /// <summary>Four rows each, in running order; a row names the lanes from seat 0's.</summary>
-    static readonly string[] hurdlePatternPool =
+    /// <summary>Four rows each, in running order; a row names the lanes from seat 0's, H for a hurdle.</summary>
+    static readonly string[] hurdlePatternRows =
     [
         "H--- -H-- --H- ---H",
         "---H --H- -H-- H---",
@@ -21,25 +21,23 @@ public sealed class HurdleGenerator : Component
 
     public required HurdleRow[] hurdlePool;
 
+    readonly HurdlePattern[] hurdlePatternPool = [.. hurdlePatternRows.Select(rows => new HurdlePattern([.. rows.Split(' ').Select(HurdleRowData.Of)]))];
     readonly List<HurdleRowData> currentHurdleData = [];
     float hurdleOffset;
 
     public void SetupGenerator(float startX, float endX)
     {
-        List<string> unused = [.. hurdlePatternPool];
-        List<string> rows = ["----", "HHHH"];
+        List<HurdleRowData> rows = [HurdleRowData.Of("----"), HurdleRowData.Of("HHHH")];
         for (int i = 0; i < NUM_OF_PATTERNS; i++)
         {
-            string pattern = Rng.Pick(unused);
-            unused.Remove(pattern);
-            rows.AddRange(pattern.Split(' '));
+            rows.AddRange(DrawPattern().rows);
         }
 
-        rows.Add("HHHH");
+        rows.Add(HurdleRowData.Of("HHHH"));
         hurdleOffset = MathF.Abs(endX - startX) / (rows.Count + 1);
-        foreach ((int i, string lanes) in rows.Index())
+        foreach ((int i, HurdleRowData lanes) in rows.Index())
         {
-            var row = new HurdleRowData(startX + hurdleOffset * (i + 1), [.. lanes.Select(lane => lane == 'H')], hurdlePool.ElementAtOrDefault(i));
+            HurdleRowData row = lanes with { xPosition = startX + hurdleOffset * (i + 1), hurdleRow = hurdlePool.ElementAtOrDefault(i) };
             currentHurdleData.Add(row);
             row.hurdleRow?.SetXPosition(row.xPosition);
             row.hurdleRow?.SetActiveHurdles(row.activeHurdles);
@@ -65,5 +63,20 @@ public sealed class HurdleGenerator : Component
 
     public void KnockoverHurdleInRow(int rowIndex, int playerIndex) => currentHurdleData.ElementAtOrDefault(rowIndex).hurdleRow?.KnockoverHurdle(playerIndex);
 
-    readonly record struct HurdleRowData(float xPosition, bool[] activeHurdles, HurdleRow? hurdleRow);
+    /// <summary>Uniformly one of the patterns not yet used on this track.</summary>
+    HurdlePattern DrawPattern()
+    {
+        int index = Rng.Pick([.. Enumerable.Range(0, hurdlePatternPool.Length).Where(i => !hurdlePatternPool[i].active)]);
+        hurdlePatternPool[index] = hurdlePatternPool[index] with { active = true };
+        return hurdlePatternPool[index];
+    }
+
+    readonly record struct HurdleRowData(float xPosition, bool[] activeHurdles, HurdleRow? hurdleRow)
+    {
+        /// <summary>A row not yet laid: at x 0, with no row object.</summary>
+        public static HurdleRowData Of(string lanes) => new(0, [.. lanes.Select(lane => lane == 'H')], null);
+    }
+
+    /// <summary>Four rows; <c>active</c> once a track has used it.</summary>
+    readonly record struct HurdlePattern(HurdleRowData[] rows, bool active = false);
 }

@@ -16,7 +16,7 @@ public sealed class HurdlesScene() : MinigameScene<Hurdles_GameManager, Hurdles_
             RaceTrack.View(stage, lookBack: 2.5f, pitch: 44),
             stage.WinnerView(pitch: 18).Turned(18, -19, 0));
         RaceTrack.Build(stage, Hurdles_GameManager.START_LINE_POS_X);
-        Ranch(stage.Set.Child("ranch"), Hurdles_GameManager.START_LINE_POS_X - 8, RaceTrack.FinishX + 10);
+        Ranch(stage.Set.Child("ranch"), Hurdles_GameManager.START_LINE_POS_X - 8, RaceTrack.FINISH_LINE_POS_X + 10);
         game.generator = stage.Set.Add(new HurdleGenerator { hurdlePool = [.. Enumerable.Range(0, HurdleGenerator.ROW_COUNT).Select(_ => Row(stage.Set))] });
         game.playerHolder = stage.Set.Child("runners", Vector3.UnitX * Hurdles_GameManager.START_LINE_POS_X);
         game.players = stage.Seats((node, seat) => Hurdler(node, seat, game));

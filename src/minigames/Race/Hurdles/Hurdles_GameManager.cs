@@ -41,12 +41,19 @@ public sealed class Hurdles_GameManager : MinigameGameManager<HurdlesPlayer, Hur
 
     public float GetTimeUntilNextRow(int rowIndex, int playerIndex) => TimeTo(generator.GetNextRowPosition(rowIndex), playerIndex);
 
+    // The runners ask the track itself; these answer for it to whoever holds only the game.
+    public float GetNextRowPosition(int rowIndex) => generator.GetNextRowPosition(rowIndex);
+
+    public bool IsHurdleActiveInRow(int rowIndex, int playerIndex) => generator.IsHurdleActiveInRow(rowIndex, playerIndex);
+
+    public void KnockOverHurdleInRow(int rowIndex, int playerIndex) => generator.KnockoverHurdleInRow(rowIndex, playerIndex);
+
     protected override void BindInput(int seat, HurdlesPlayer player) => Bind(seat, ButtonType.Primary, down: player.InputButtonPressed);
 
     protected override void OnStart()
     {
         base.OnStart();
-        generator.SetupGenerator(START_LINE_POS_X, RaceTrack.FinishX);
+        generator.SetupGenerator(START_LINE_POS_X, RaceTrack.FINISH_LINE_POS_X);
         cameraController.SetGameplayCameraPosX(players[0].Node.Position.X + CAMERA_OFFSET);
     }
 
@@ -97,7 +104,7 @@ public sealed class Hurdles_GameManager : MinigameGameManager<HurdlesPlayer, Hur
     {
         playerHolder.Position += Vector3.UnitX * (PLAYER_SPEED * Time.Delta);
         footsteps.Reach(playerHolder.Position.X);
-        if (Array.Exists(players, player => player.Node.Position.X > RaceTrack.FinishX))
+        if (Array.Exists(players, player => player.Node.Position.X > RaceTrack.FINISH_LINE_POS_X))
         {
             FinishRace();
         }
@@ -106,7 +113,7 @@ public sealed class Hurdles_GameManager : MinigameGameManager<HurdlesPlayer, Hur
     void FinishRace()
     {
         HurdlesPlayer[] winners = TopScorers();
-        ForEachPlayer(player => player.TweenToWinningPosition(winners.Contains(player) ? RaceTrack.WinnerX : RaceTrack.FinishX));
+        ForEachPlayer(player => player.TweenToWinningPosition(winners.Contains(player) ? RaceTrack.WINNER_POS_X : RaceTrack.FINISH_LINE_POS_X));
         timer = RUN_OUT_DURATION;
         SetState(GameState.RaceFinished, true);
     }

@@ -48,6 +48,11 @@ public sealed class RunningGame_GameManager : MinigameGameManager<RunningPlayer,
 
     protected override void BindInput(int seat, RunningPlayer player) => Bind(seat, ButtonType.Primary, click: player.UserTapped);
 
+    // Nothing calls it: each off-screen indicator follows its own runner, so the game has nothing to tell them.
+    void UpdatePlayerIndicators()
+    {
+    }
+
     void Start_EnterState()
     {
         foreach (RunningPlayer player in players)
@@ -96,12 +101,12 @@ public sealed class RunningGame_GameManager : MinigameGameManager<RunningPlayer,
     {
         foreach (RunningPlayer player in players)
         {
-            if (player.CurrentState == RunningPlayer.PlayerState.Running && player.Node.Position.X > RaceTrack.FinishX)
+            if (player.CurrentState == RunningPlayer.PlayerState.Running && player.Node.Position.X > RaceTrack.FINISH_LINE_POS_X)
             {
                 player.FinishLineReached(playersFinishedCount);
                 if (playersFinishedCount++ == 0)
                 {
-                    player.MoveToWinningPos(RaceTrack.WinnerX);
+                    player.MoveToWinningPos(RaceTrack.WINNER_POS_X);
                 }
             }
         }

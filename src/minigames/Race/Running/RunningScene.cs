@@ -47,7 +47,7 @@ public sealed class RunningScene() : MinigameScene<RunningGame_GameManager, Runn
 
     /// <summary>Where the set begins and ends along x: a little past what the camera shows at the start and at the winner's zoom.</summary>
     const float SetLeft = RunningGame_GameManager.START_LINE_POS_X - 10;
-    const float SetRight = RaceTrack.FinishX + 12;
+    const float SetRight = RaceTrack.FINISH_LINE_POS_X + 12;
 
     /// <summary>Clouds and a blimp drifting over the town, and wind turbines turning on the hills beyond it.</summary>
     static void Sky(Node sky)
@@ -114,9 +114,9 @@ public sealed class RunningScene() : MinigameScene<RunningGame_GameManager, Runn
     /// <summary>A scoreboard above the crowd at the line, and past it the winners' podium, which the zoom on the winner frames.</summary>
     static void Finish(Node finish)
     {
-        finish.Flat("stadium/scoreboard", RaceTrack.FinishX - 3.5f, 0, 6.3f).Scaled(0.7f);
-        finish.Stand("stadium/podium", RaceTrack.WinnerX + 2.3f, 0, 4.1f).Scaled(0.8f);
-        finish.Stand("fx/sparkle", RaceTrack.WinnerX + 2.3f, 1.75f, 4.05f).Scaled(0.5f).Spinning(60).Pulsing(0.3f, 1.4f);
+        finish.Flat("stadium/scoreboard", RaceTrack.FINISH_LINE_POS_X - 3.5f, 0, 6.3f).Scaled(0.7f);
+        finish.Stand("stadium/podium", RaceTrack.WINNER_POS_X + 2.3f, 0, 4.1f).Scaled(0.8f);
+        finish.Stand("fx/sparkle", RaceTrack.WINNER_POS_X + 2.3f, 1.75f, 4.05f).Scaled(0.5f).Spinning(60).Pulsing(0.3f, 1.4f);
     }
 
     static RunningPlayer Sprinter(Node node, int seat)

@@ -6,8 +6,8 @@ namespace Jamboreo.Minigames;
 /// </summary>
 static class RaceTrack
 {
-    public const float FinishX = 46;
-    public const float WinnerX = 48.5f;
+    public const float FINISH_LINE_POS_X = 46;
+    public const float WINNER_POS_X = 48.5f;
     public const float LaneWidth = 1.8f;
 
     const float Margin = 16;
@@ -36,7 +36,7 @@ static class RaceTrack
 
     public static void Build(Stage stage, float startX)
     {
-        (float middle, float length) = ((startX + FinishX) / 2, FinishX - startX + 2 * Margin);
+        (float middle, float length) = ((startX + FINISH_LINE_POS_X) / 2, FINISH_LINE_POS_X - startX + 2 * Margin);
         Node set = stage.Set;
         stage.Sky("track/sky", hiddenBelow: new(middle, 0, Verge + VergeDepth / 2));
         set.Flat("track/far", middle, -2.45f, 8).Tiled(length + Margin, 5).OnLayer(Layers.Backdrop);
@@ -44,13 +44,13 @@ static class RaceTrack
         set.Lay("track/ground", middle, 0, Verge).Tiled(length, VergeDepth);
         set.Lay("track/lane", middle).Tiled(length, Stage.SeatCount * LaneWidth);
         set.Lay("track/start", startX + 0.6f).Tiled(0.16f, Stage.SeatCount * LaneWidth);
-        set.Lay("track/finish", FinishX).Tiled(1, Stage.SeatCount * LaneWidth);
+        set.Lay("track/finish", FINISH_LINE_POS_X).Tiled(1, Stage.SeatCount * LaneWidth);
         set.Flat("track/fans", middle, 0.1f, 5.2f).Tiled(length, 1.6f).Bobbing(0.05f, 0.6f);
         set.Flat("track/rail", middle, 0, 4.6f).Tiled(length, 0.7f);
-        set.Stand("track/flag", FinishX, 0, 3.8f).Swaying(2, 1.5f);
+        set.Stand("track/flag", FINISH_LINE_POS_X, 0, 3.8f).Swaying(2, 1.5f);
 
         var scatter = new Scatter(4);
-        for (float x = startX - Margin / 2; x < FinishX + Margin / 2; x += scatter.Range(3f, 4.6f))
+        for (float x = startX - Margin / 2; x < FINISH_LINE_POS_X + Margin / 2; x += scatter.Range(3f, 4.6f))
         {
             set.Stand("track/landmark", x, 0, 4.2f).Scaled(scatter.Range(0.8f, 1.05f)).Swaying(1.5f, 2.5f);
             set.Stand("track/verge", x + 1.5f, 0, scatter.Range(-4.6f, -4.2f)).Scaled(scatter.Range(0.6f, 0.9f));

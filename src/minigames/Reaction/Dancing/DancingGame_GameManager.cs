@@ -68,8 +68,8 @@ public sealed class DancingGame_GameManager : SplitScreenGameManager<DancingPlay
         grade.SetFillColor(colour);
         grade.SetOutlineColor(colour);
         grade.SetParticleColor(colour);
-        Flash(playerHitScoreText[playerIndex], Points.Plus(PointsFor(hitType)));
-        Flash(grade, word);
+        Flash(playerHitScoreText[playerIndex], Points.Plus(PointsFor(hitType)), () => HidePlayerHitScoreText(playerIndex));
+        Flash(grade, word, () => HidePlayerHitTypeText(playerIndex));
         if (hitType == HitType.Perfect)
         {
             grade.particle?.Play();
@@ -82,14 +82,19 @@ public sealed class DancingGame_GameManager : SplitScreenGameManager<DancingPlay
     protected override void BindInput(int seat, DancingPlayer player) =>
         Bind(seat, ButtonType.Primary, down: player.InputButtonDown, up: player.InputButtonUp);
 
-    static void Flash(Minigame_Lettra_Text text, string words)
+    public void HidePlayerHitTypeText(int playerIndex) => FadeAway(playerHitTypeText[playerIndex]);
+
+    public void HidePlayerHitScoreText(int playerIndex) => FadeAway(playerHitScoreText[playerIndex]);
+
+    static void FadeAway(Minigame_Lettra_Text text) => text.Fade(0, TEXT_STEP, Ease.InCubic, delay: TEXT_STEP, () => text.Node.Active = false);
+
+    static void Flash(Minigame_Lettra_Text text, string words, Action shown)
     {
         text.Node.KillTweens();
         text.SetAlpha(1);
         text.SetText(words);
         (text.Node.Active, text.Node.LocalScale) = (true, Vector3.Zero);
-        text.Node.TweenScale(1, TEXT_STEP).With(Ease.OutBack)
-            .Then(() => text.Fade(0, TEXT_STEP, Ease.InCubic, delay: TEXT_STEP, () => text.Node.Active = false));
+        text.Node.TweenScale(1, TEXT_STEP).With(Ease.OutBack).Then(shown);
     }
 
     void Start_EnterState()

@@ -15,6 +15,9 @@ public sealed class DancingPlayer : MinigamePlayer
     float aiNoteHitOffsetMin;
     float aiNoteHitOffsetMax;
 
+    /// <summary>How long a computer seat means to hold a press. Nothing lets go after it; see <see cref="InputButtonUp"/>.</summary>
+    float aiNoteDuration { get; set; }
+
     public enum HitType
     {
         Perfect = 2,
@@ -138,6 +141,8 @@ public sealed class DancingPlayer : MinigamePlayer
             }
         }
     }
+
+    void SetAiNoteDuration(float duration) => aiNoteDuration = duration;
 
     float GetRandomAiNoteOffset() => Rng.Range(aiNoteHitOffsetMin, aiNoteHitOffsetMax) * (Rng.Value > 0.5f ? 1 : -1);
 

@@ -23,7 +23,7 @@ public sealed class DancingSharedNoteSpawner : Component
 
     public void SpawnNote(SongNoteData note, int index)
     {
-        if (DancingSongNote.FirstFree(songNotePool, note.noteType) is { } shown)
+        if (GetAvailableNoteFromPool(note.noteType) is { } shown)
         {
             bool fromRight = Rng.Value > 0.5f;
             Vector3 start = (fromRight ? rightSpawnTranform : leftSpawnTransform).LocalPosition;
@@ -62,9 +62,23 @@ public sealed class DancingSharedNoteSpawner : Component
         }
     }
 
-    protected override void OnStart() => Array.ForEach(songNotePool, note => note.OnNoteHit += SetCurrentNote);
+    protected override void OnStart()
+    {
+        foreach (DancingSongNote note in songNotePool)
+        {
+            note.OnNoteHit += SetCurrentNote;
+            note.OnNoteMissed += PlayerMissedNote;
+        }
+    }
 
-    protected override void OnDestroy() => Array.ForEach(songNotePool, note => note.OnNoteHit -= SetCurrentNote);
+    protected override void OnDestroy()
+    {
+        foreach (DancingSongNote note in songNotePool)
+        {
+            note.OnNoteHit -= SetCurrentNote;
+            note.OnNoteMissed -= PlayerMissedNote;
+        }
+    }
 
     protected override void Update()
     {
@@ -95,6 +109,10 @@ public sealed class DancingSharedNoteSpawner : Component
             player.BeginHold();
         }
     }
+
+    DancingSongNote? GetAvailableNoteFromPool(SongNoteData.NoteType type) => DancingSongNote.FirstFree(songNotePool, type);
+
+    void PlayerMissedNote(int playerIndex) => players[playerIndex].NoteHit(HitType.Miss);
 
     void Aim(DancingPlayer player)
     {

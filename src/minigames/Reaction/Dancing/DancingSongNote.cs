@@ -7,6 +7,14 @@ public sealed class DancingSongNote : Component
 {
     /// <summary>In lane units either side of the hit region.</summary>
     public const float PERFECT_HIT_MARGIN = 25;
+
+    /// <summary>The region's x in the lane, where a note stops.</summary>
+    const float DESPAWN_POSITION = 0;
+
+    /// <summary>What a note's head, bar and tail end show at when it enters.</summary>
+    const float HEAD_APLHA = 1;
+    const float CONNECTOR_APLHA = 1;
+    const float END_APLHA = 1;
     const float GROW_DURATION = 0.5f;
     const float FADE_DURATION = 0.3f;
     const float SHRINK_DURATION = 0.5f;
@@ -29,6 +37,11 @@ public sealed class DancingSongNote : Component
 
     /// <summary>The note has arrived at the hit region.</summary>
     public event Action<DancingSongNote>? OnNoteHit;
+
+    // Nothing raises it: a note that passes a seat by is graded when it finishes, for every seat at once.
+#pragma warning disable CS0067
+    public event Action<int>? OnNoteMissed;
+#pragma warning restore CS0067
 
     public enum NoteState
     {
@@ -69,7 +82,7 @@ public sealed class DancingSongNote : Component
         foreach (Image image in Images)
         {
             image.KillTweens();
-            image.Color = noteHead.Color with { A = 1 };
+            image.Color = SetImageAlpha(noteHead.Color, image == noteHead ? HEAD_APLHA : image == connector ? CONNECTOR_APLHA : END_APLHA);
         }
 
         (Node.Active, Node.LocalPosition, Node.LocalScale) = (true, position, Vector3.Zero);
@@ -101,7 +114,12 @@ public sealed class DancingSongNote : Component
         Node.TweenScale(SHRUNK_SCALE, SHRINK_DURATION).With(Ease.OutSine).Then(() => Node.Active = false);
     }
 
-    public void SetNoteColour(Color colour) => Array.ForEach(Images, image => image.Color = colour with { A = noteHead.Alpha });
+    public void SetNoteColour(Color colour) => Array.ForEach(Images, image => image.Color = SetImageColour(noteHead.Color, colour));
+
+    static Color SetImageAlpha(Color colour, float alpha) => colour with { A = alpha };
+
+    /// <summary>The colour of <paramref name="newColour"/> at the alpha of <paramref name="colour"/>.</summary>
+    static Color SetImageColour(Color colour, Color newColour) => newColour with { A = colour.A };
 
     /// <summary>Both boxes have a corner at their node, so a note from the left counts a head's width early and one from the right a region's.</summary>
     public bool Overlaps(UiNode region)
@@ -129,9 +147,9 @@ public sealed class DancingSongNote : Component
         }
 
         Node.LocalPosition += Vector3.UnitX * xSpeed * Time.Delta;
-        if (CurrentState == NoteState.Active && Node.LocalPosition.X * xSpeed >= 0)
+        if (CurrentState == NoteState.Active && (Node.LocalPosition.X - DESPAWN_POSITION) * xSpeed >= 0)
         {
-            Node.LocalPosition = Vector3.Zero;
+            Node.LocalPosition = Vector3.UnitX * DESPAWN_POSITION;
             OnNoteHit?.Invoke(this);
             SetState(NoteState.Hit);
         }

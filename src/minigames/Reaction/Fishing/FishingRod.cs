@@ -4,11 +4,20 @@ namespace Jamboreo_FishingGame;
 public sealed class FishingRod : Component
 {
     public const float ROD_LENGTH = 0.75f;
-    public const float WATER_POS_Y = -0.76f;
+
+    /// <summary>The lowest and highest heights of a bobbing float.</summary>
+    const float FLOAT_MIN_POS_Y = -0.79f;
+    const float FLOAT_MAX_POS_Y = -0.73f;
+
+    /// <summary>The middle of the float's bob.</summary>
+    public const float WATER_POS_Y = (FLOAT_MIN_POS_Y + FLOAT_MAX_POS_Y) / 2;
+
     const float BITE_DURATION = 1;
     const float CAST_ROD_DURATION = 1;
     const float REEL_IN_ROD_DURATION = 1;
     const float CAST_ANGLE = 60;
+
+    // Half of FLOAT_MAX_POS_Y - FLOAT_MIN_POS_Y, written out: worked out in floats it would come out a hair above 0.03.
     const float FLOAT_BOB_HEIGHT = 0.03f;
     const float FLOAT_JUMP_HEIGHT = 1;
     const float FLOAT_MOVE_UP_DOWN_BITE_DURATION = 0.1f;

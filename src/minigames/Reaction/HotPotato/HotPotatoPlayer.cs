@@ -33,6 +33,11 @@ public sealed class HotPotatoPlayer : MinigamePlayer
 
     public Quaternion GetHotPotatoHolderRotation() => potatoHolder.Rotation;
 
+    /// <summary>For a scene that moves an eliminated seat away; the seats built here stay where they fall.</summary>
+    public void EliminatedMovementComplete()
+    {
+    }
+
     public void SetState(PlayerState state)
     {
         Log.Info($"{Node.Name} new state  = {state}");

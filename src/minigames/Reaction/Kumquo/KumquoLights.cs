@@ -31,9 +31,15 @@ public sealed class KumquoLights : Component
     void SetLightFade(float fade)
     {
         lightFade = fade;
+        UpdateShader();
+    }
+
+    /// <summary>The disco lights are pictures that fade, not lit materials, so their brightness is their alpha.</summary>
+    void UpdateShader()
+    {
         foreach (Renderer light in discoLights)
         {
-            light.Alpha = fade;
+            light.Alpha = lightFade;
         }
     }
 

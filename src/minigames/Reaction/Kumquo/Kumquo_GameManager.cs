@@ -13,6 +13,9 @@ public sealed class Kumquo_GameManager : SplitScreenGameManager<KumquoPlayer, Ku
     const float ROUND_OVER_DELAY = 2.5f;
     const float GAME_OVER_EXIT_DELAY = 2.5f;
 
+    // How long the frozen troupe would have to catch a mover out. Nobody is put out of this game, so no rule reads it.
+    const float DANCE_END_ELIMINATION_DURATION = 2.5f;
+
     /// <summary>Every stored score is one below its label, so a game in which nobody taps has no top scorer.</summary>
     const int FINAL_SCORE_CHANGE = -1;
 

@@ -173,6 +173,11 @@ public sealed class QuickReactionsPlayer : MinigamePlayer
 
     public void CancelAiTimer() => aiTapDelayTimer = 0;
 
+    // Nothing calls it: a seat shows no text of its own beside its corner score.
+    public void ShowTimeText()
+    {
+    }
+
     public void PlayWinAnimation() => Animate("win");
 
     public void PlayLoseAnimation() => Animate("lose");

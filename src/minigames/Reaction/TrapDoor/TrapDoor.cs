@@ -45,6 +45,8 @@ public sealed class TrapDoor : Component
 
     public void SetLightToDefaultColour() => SetLightColour(defaultColour);
 
+    public void PlaySplashParticle() => splashParticle.Play();
+
     public void Reset()
     {
         SetState(TrapDoorState.Closed);
@@ -71,7 +73,7 @@ public sealed class TrapDoor : Component
                 Audio.Play("trap_door_open");
                 break;
             case TrapDoorState.Open when playParticle:
-                After(PARTICLE_DELAY, splashParticle.Play);
+                After(PARTICLE_DELAY, PlaySplashParticle);
                 break;
         }
     }

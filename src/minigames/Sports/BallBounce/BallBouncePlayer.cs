@@ -31,6 +31,7 @@ public sealed class BallBouncePlayer : MinigamePlayer
     float aiDecisionDelay;
     float aiDecisionDelayMin;
     float aiDecisionDelayMax;
+    Line? paddleHitLine;
 
     public event Action? Seated;
 
@@ -193,6 +194,16 @@ public sealed class BallBouncePlayer : MinigamePlayer
         {
             Dashed?.Invoke();
         }
+    }
+
+    // A debug aid that nothing calls: marks the paddle's hit line, the height at which a falling ball is struck, across its width.
+    void DebugDrawPaddle()
+    {
+        Vector3 seat = Node.Position;
+        float hitLineY = seat.Y + PADDLE_OFFSET_Y + PADDLE_HEIGHT / 2;
+        paddleHitLine ??= Node.Child("paddle hit line").Add(new Line { InWorldSpace = true, Width = 0.02f, Color = Color.Hex(0xFF00FF) });
+        paddleHitLine.Points.Clear();
+        paddleHitLine.Points.AddRange([seat with { X = seat.X - PADDLE_WIDTH / 2, Y = hitLineY }, seat with { X = seat.X + PADDLE_WIDTH / 2, Y = hitLineY }]);
     }
 
     void Move()

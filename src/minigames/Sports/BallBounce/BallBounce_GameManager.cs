@@ -103,6 +103,8 @@ public sealed class BallBounce_GameManager : SplitScreenGameManager<BallBouncePl
         Bind(seat, ButtonType.Right, player.RightInputDown, player.RightInputUp);
     }
 
+    void PlayCharacterWinSFX(int playerIndex) => players[playerIndex].PlayWinVoice();
+
     static void PlayScorePointSFX() => Audio.Play("minigame_score_point");
 
     static void BounceOffPaddles(BouncingBall[] ballPool, ReadOnlySpan<BallBouncePlayer> team, bool onlyFalling)
@@ -218,12 +220,12 @@ public sealed class BallBounce_GameManager : SplitScreenGameManager<BallBouncePl
         SetGameResult(players);
 
         BallBouncePlayer[] winners = TopScorers();
-        foreach (BallBouncePlayer player in players)
+        foreach ((int seat, BallBouncePlayer player) in players.Index())
         {
             if (winners.Contains(player))
             {
                 player.PlayWinAnimation();
-                player.PlayWinVoice();
+                PlayCharacterWinSFX(seat);
             }
             else
             {

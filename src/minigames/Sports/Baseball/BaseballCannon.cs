@@ -14,6 +14,11 @@ public sealed class BaseballCannon : Component
     const float BALL_LAUNCH_HEIGHT = 1;
     const float FAST_BALL_LAUNCH_HEIGHT = 0;
     const float HIGH_BALL_LAUNCH_HEIGHT = 1.25f;
+
+    // A pitch's flight lasts exactly its hit time, so that the ball is at the plate when the swing is judged.
+    const float BALL_LAUNCH_DURATION = HIT_TIME;
+    const float FAST_BALL_LAUNCH_DURATION = FAST_HIT_TIME;
+    const float HIGH_BALL_LAUNCH_DURATION = HIGH_HIT_TIME;
     const int NUM_OF_JUMPS = 1;
     const float PERFECT_HIT_MARGIN = 0.05625f;
     const float GOOD_HIT_MARGIN = 0.1125f;
@@ -110,14 +115,13 @@ public sealed class BaseballCannon : Component
             return;
         }
 
-        float duration = GetHitTime(type);
-        float height = type switch
+        (float duration, float height) = type switch
         {
-            LaunchType.High => HIGH_BALL_LAUNCH_HEIGHT,
-            LaunchType.Fast => FAST_BALL_LAUNCH_HEIGHT,
-            _ => BALL_LAUNCH_HEIGHT,
+            LaunchType.High => (HIGH_BALL_LAUNCH_DURATION, HIGH_BALL_LAUNCH_HEIGHT),
+            LaunchType.Fast => (FAST_BALL_LAUNCH_DURATION, FAST_BALL_LAUNCH_HEIGHT),
+            _ => (BALL_LAUNCH_DURATION, BALL_LAUNCH_HEIGHT),
         };
-        ball.Initialise(type, Runtime.Host.WallClock + duration, this);
+        ball.Initialise(type, Runtime.Host.WallClock + GetHitTime(type), this);
         ball.SetLaunchTween(playerPoint.Position - BaseballBall.ModelOffset, height, NUM_OF_JUMPS, duration);
         if (currentBallLaunches.Count == 0)
         {
@@ -149,6 +153,8 @@ public sealed class BaseballCannon : Component
 
         return HitType.Miss;
     }
+
+    public void OnBallLand(BaseballBall ball) => RemoveBallFromCurrentLaunches(ball);
 
     public void RemoveBallFromCurrentLaunches(BaseballBall ball)
     {

@@ -11,6 +11,16 @@ public sealed class Hoops_ScoringScreen : SeatScoresScreen
 
     float timer;
 
+    /// <summary>The phases of the screen. Nothing starts a hoop-by-hoop reveal: the totals go up at once and the screen waits.</summary>
+    public enum State
+    {
+        None,
+        ShowHoopScores,
+        PostScoringDelay,
+    }
+
+    public State currentState { get; private set; }
+
     public static int GetScoreForHoop(Hoop hoop) => PointsFor(hoop.zone);
 
     public static int CalculatePlayerTotalScore(HoopsPlayer player) => player.activeHoops.Sum(hoop => hoop.finalScore = GetScoreForHoop(hoop));
@@ -31,7 +41,7 @@ public sealed class Hoops_ScoringScreen : SeatScoresScreen
 
     protected override void Update()
     {
-        if (Maths.CountDown(ref timer))
+        if (currentState == State.PostScoringDelay && Maths.CountDown(ref timer))
         {
             gameManager.ScoringSummaryComplete();
         }
@@ -52,6 +62,6 @@ public sealed class Hoops_ScoringScreen : SeatScoresScreen
     void AllPlayerScoringComplete()
     {
         gameManager.SetGameResult(gameManager.players);
-        timer = POST_SCORING_DELAY;
+        (currentState, timer) = (State.PostScoringDelay, POST_SCORING_DELAY);
     }
 }

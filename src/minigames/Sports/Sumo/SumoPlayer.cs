@@ -113,7 +113,7 @@ public sealed class SumoPlayer : MinigamePlayer
                 Vector2 carry = rbody.Velocity * FALL_CARRY;
                 Vector3 landing = Node.LocalPosition with { Y = FALL_Y } + new Vector3(carry.X, 0, carry.Y);
                 StopWrestling();
-                Node.TweenLocalJump(landing, FALL_JUMP_HEIGHT, 1, FALL_DURATION);
+                Node.TweenLocalJump(landing, FALL_JUMP_HEIGHT, 1, FALL_DURATION).Then(FallMovementComplete);
                 IsEliminated = true;
                 figure.ResetTrigger("idle");
                 figure.SetTrigger("out");
@@ -148,6 +148,11 @@ public sealed class SumoPlayer : MinigamePlayer
         {
             Zones.StopInputZoneTapAndHoldAnimation(PlayerIndex);
         }
+    }
+
+    // The fallen wrestler lies where the jump left it; the game sees the fall at once, by IsEliminated.
+    static void FallMovementComplete()
+    {
     }
 
     public float GetRotatorAngle() => Heading.AngleInDeg(Vector2.Zero, rotatorGO.Up.XY());

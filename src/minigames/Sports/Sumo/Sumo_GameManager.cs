@@ -4,6 +4,9 @@ namespace Jamboreo_SumoGame;
 public sealed class Sumo_GameManager : MinigameGameManager<SumoPlayer, Sumo_ScreenManager>
 {
     public const float STAGE_RADIUS = 3;
+
+    // The height of the ring's top. No rule needs it: the ring test is flat, in the seats' local (x, z).
+    const float STAGE_POS_Y = 1;
     const float START_OFFSET = 1.75f;
     const float GAME_DURATION = 30;
     const float GAME_OVER_EXIT_DELAY = 4;

@@ -24,7 +24,7 @@ public sealed class Minigame_IntroScreen : AppScreen
 
     PlayerInputZonesController Zones => Screens.playerInputZonesController;
 
-    Action[] TapHandlers => field ??= [PlayerOneTapped, PlayerTwoTapped, PlayerThreeTapped, PlayerFourTapped];
+    PlayerInputButton.ButtonInputDelegate[] TapHandlers => field ??= [PlayerOneTapped, PlayerTwoTapped, PlayerThreeTapped, PlayerFourTapped];
 
     public override void Enable(Action? callback, bool instant)
     {

@@ -11,9 +11,11 @@ public sealed class GameCountdownTimer : Component
     float disableTimer;
     int countdownSfxCount;
 
-    public event Action? OnCountdownComplete;
+    public delegate void CountdownHandlerDelegate();
 
-    public event Action? OnCountdownHidden;
+    public event CountdownHandlerDelegate? OnCountdownComplete;
+
+    public event CountdownHandlerDelegate? OnCountdownHidden;
 
     /// <summary>For the picture: 3, 2 and 1 as each is called, then 0 for the start word.</summary>
     public event Action<int>? Counted;

@@ -15,7 +15,9 @@ public sealed class GameTimer : Component
     int timerBeepCount;
     Tween? animation;
 
-    public event Action? OnGameTimerComplete;
+    public delegate void GameTimerHandlerDelegate();
+
+    public event GameTimerHandlerDelegate? OnGameTimerComplete;
 
     public void StartGameTimer(float duration)
     {
