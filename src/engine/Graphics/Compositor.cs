@@ -45,7 +45,7 @@ sealed class Compositor
 
         PixelsPerUnit = box.Height / Screen.Height;
         Atlas.Current.Settle(canvas);
-        if (canvas.Context is GRContext gpu && Picture.HaveLetGo(TexturesLetGoBeforePurge))
+        if (canvas.Context is GRContext gpu && TexturesLetGo.Reached(TexturesLetGoBeforePurge))
         {
             gpu.PurgeUnlockedResources(scratchResourcesOnly: true);
         }
