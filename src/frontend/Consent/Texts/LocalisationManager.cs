@@ -5,8 +5,8 @@ namespace Halvorn_GDPR;
 /// <summary>Fills the pop-up's texts from its own file for the language that is set when the pop-up is first shown.</summary>
 public sealed class LocalisationManager : Component
 {
-    public required FontManager fontManager;
-    public required LocalisedText[] localisedTextBoxes;
+    public FontManager fontManager = null!;
+    public LocalisedText[] localisedTextBoxes = null!;
     public string missingTextString = "localised text not found";
 
     readonly Dictionary<string, string> localisedText = [];
