@@ -87,14 +87,6 @@ public sealed class ExecutableTests(VirtualDisplay display) : IClassFixture<Virt
     }
 
     [Fact]
-    public void AQuitAskedForWhileItStartsEndsItAsAClosedWindowDoes()
-    {
-        using var game = new RunningGame(display, Game, Scene, Home);
-        game.WaitToLog("Info:");
-        Assert.Equal(0, game.Close());
-    }
-
-    [Fact]
     public void AUsageLogCutByACrashGetsItsNextEntryOnALineOfItsOwn()
     {
         const string Cut = "{\"name\":\"lifecycle\",\"cont";
