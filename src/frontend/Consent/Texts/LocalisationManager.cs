@@ -25,23 +25,20 @@ public sealed class LocalisationManager : Component
     public void LoadLocalisedText()
     {
         countryCode = SettingsModule.Instance().LanguageFileCode;
-        string path = PathOf(countryCode);
-        if (Read(path) is { } problem)
+        if (countryCode == FallbackCode)
         {
-            if (countryCode == FallbackCode)
-            {
-                Log.Error($"The consent texts {path} {problem}.");
-            }
-            else
-            {
-                Log.Warning($"The consent texts {path} {problem}, so they are shown in English.");
-                countryCode = FallbackCode;
-                ReadJSON(PathOf(FallbackCode));
-                return;
-            }
+            ReadJSON(PathOf(FallbackCode));
         }
-
-        UpdateLocalText();
+        else if (Read(PathOf(countryCode)) is { } problem)
+        {
+            Log.Warning($"The consent texts {PathOf(countryCode)} {problem}, so they are shown in English.");
+            countryCode = FallbackCode;
+            ReadJSON(PathOf(FallbackCode));
+        }
+        else
+        {
+            UpdateLocalText();
+        }
     }
 
     /// <summary>Reads the file and fills every text from it. Of two items with one key, the later holds.</summary>
