@@ -90,6 +90,11 @@ public sealed unsafe class WindowHost : IHost, IDisposable
             SDL_DelayNS(pacer.NsUntilNextStep(SDL_GetTicksNS()));
             ReadDevices();
             int steps = pacer.TakeSteps(SDL_GetTicksNS());
+            if (closing)
+            {
+                break;
+            }
+
             if (minimised)
             {
                 SDL_Delay(MinimisedNapMs);
@@ -228,6 +233,8 @@ public sealed unsafe class WindowHost : IHost, IDisposable
                     break;
             }
         }
+
+        closing |= GameWindow.IsLost;
     }
 
     void ReleaseAll()
