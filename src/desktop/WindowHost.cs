@@ -24,7 +24,7 @@ public sealed unsafe class WindowHost : IHost, IDisposable
     public WindowHost(WindowOptions options)
     {
         (log, DataFolder) = (options.Log, options.DataFolder);
-        ContentFolder = LocateContent();
+        ContentFolder = options.ContentFolder ?? LocateContent();
         Allocator.Tune();
         Art.WarmUp();
         StartSdl();
