@@ -43,7 +43,9 @@ static unsafe partial class XServerWatch
         try
         {
             // The handler that SDL set, which ends the process on any error, still hears every error that is not about the lost window.
-            before = XSetErrorHandler(&OnError);
+            // It serves every display of the process, and a second window must not find this one's handler there to hand errors on to.
+            delegate* unmanaged<nint, XErrorEvent*, int> previous = XSetErrorHandler(&OnError);
+            before = (nint)previous == (nint)(delegate* unmanaged<nint, XErrorEvent*, int>)&OnError ? before : previous;
             _ = XSetIOErrorHandler(&OnConnectionLost);
 
             // Only this handler, new in Xlib 1.7, lets the process live on after the connection has gone; Xlib then does nothing more on it.
