@@ -111,7 +111,7 @@ public sealed class DancingTests(ITestOutputHelper output)
         SDL3.SDL_SetHintWithPriority(SDL3.SDL_HINT_AUDIO_DRIVER, "dummy", SDL_HintPriority.SDL_HINT_OVERRIDE);
         try
         {
-            using var host = new WindowHost(new WindowOptions { Size = new(320, 180), ContentFolder = content, Log = TextWriter.Synchronized(log) });
+            using var host = new WindowHost(new WindowOptions { Seed = 1, Size = new(320, 180), ContentFolder = content, Log = TextWriter.Synchronized(log) });
             StartUpScene.Boot("DancingGame");
             Playthrough computers = Playthrough.For(new Setup("DancingGame", Humans: 0));
             void RunUntil(Func<bool> done)
@@ -130,6 +130,7 @@ public sealed class DancingTests(ITestOutputHelper output)
             Assert.Equal(song.songData.End + DancingSongManager.SILENT_ENDING + 4.223f + 3, Time.Now - started, 0.25f);
             Assert.All(GameData.Instance.PreviousGameResult.PlayerResults, seat => Assert.True(seat.Score > 0));
             Assert.Contains("Unknown sound \"music_minigame\"", log.ToString());
+            Assert.DoesNotContain("Error:", log.ToString());
         }
         finally
         {
