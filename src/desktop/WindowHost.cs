@@ -33,7 +33,7 @@ public sealed unsafe class WindowHost : IHost, IDisposable
         try
         {
             (log, DataFolder) = (options.Log, options.DataFolder);
-            ContentFolder = LocateContent();
+            ContentFolder = options.ContentFolder ?? LocateContent();
             Allocator.Tune();
             Art.WarmUp();
             StartSdl();
@@ -103,6 +103,11 @@ public sealed unsafe class WindowHost : IHost, IDisposable
             SDL_DelayNS(pacer.NsUntilNextStep(SDL_GetTicksNS()));
             ReadDevices();
             int steps = pacer.TakeSteps(SDL_GetTicksNS());
+            if (closing)
+            {
+                break;
+            }
+
             if (minimised)
             {
                 SDL_Delay(MinimisedNapMs);
@@ -242,6 +247,8 @@ public sealed unsafe class WindowHost : IHost, IDisposable
                     break;
             }
         }
+
+        closing |= GameWindow.IsLost;
     }
 
     void ReleaseAll()

@@ -36,6 +36,26 @@ public sealed class ExecutableTests(VirtualDisplay display) : IClassFixture<Virt
         Assert.DoesNotContain(game.Log, line => line.StartsWith("Error") || line.Contains("OpenGL"));
     }
 
+    /// <summary>Another program destroys the window, or has the server cut the game's connection, as a force quit does.</summary>
+    [Theory]
+    [InlineData("windowclose")]
+    [InlineData("windowkill")]
+    public void AWindowTakenAwayFromOutsideEndsAsAClosedOneDoes(string takeAway)
+    {
+        string home = Path.Combine(folder, "home");
+        Directory.CreateDirectory(home);
+        File.WriteAllText(Path.Combine(home, Preferences.FileName), $"{{\"{SettingsModule.MUSIC_ENABLED_SAVE_KEY}\": 0}}");
+        using var game = new RunningGame(display, Game, Scene, Home);
+        game.WaitToSee("the intro", ShowsCard);
+
+        game.Do($"{takeAway} WINDOW");
+
+        Assert.Equal(0, game.WaitForExit());
+        Assert.DoesNotContain(game.Log, line => line.StartsWith("Error") || line.StartsWith("X Error") || line.StartsWith("XIO"));
+        using JsonDocument kept = JsonDocument.Parse(File.ReadAllText(Path.Combine(home, Preferences.FileName)));
+        Assert.Equal(0, kept.RootElement.GetProperty(SettingsModule.MUSIC_ENABLED_SAVE_KEY).GetInt32());
+    }
+
     [Fact]
     public void AKeyReadiesItsSeat()
     {
