@@ -61,6 +61,9 @@ public sealed partial class BoardGame_Player
 
     public PlayerState CurrentState { get; private set; }
 
+    /// <summary>Walking, flying, riding a belt or hopping between places on a tile.</summary>
+    public bool IsMoving => CurrentState is PlayerState.Walking or PlayerState.SpaceJumping or PlayerState.TravelatorMoving or PlayerState.Hopping;
+
     public static void Dress(Animator figure, PlayerCharacter character)
     {
         if (character is >= 0 and < PlayerCharacter.None)
