@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Jamboreo.Board;
 
 // What the pawn looks and sounds like in each of its states.
@@ -78,7 +80,13 @@ public sealed partial class BoardGame_Player
 
     public void SetActiveFootstepType(FootstepType type) => activeFootstepType = type;
 
-    public void PlayDiceRollRevealAnimation(int diceValue) => die.Reveal(Math.Clamp(diceValue, 1, PawnDie.TopFace(HalfDiceRollNextTurn)));
+    /// <summary>The figure looks up at the number as the die shows it. The throw comes in the same frame, and the look follows it.</summary>
+    public void PlayDiceRollRevealAnimation(int diceValue)
+    {
+        int face = Math.Clamp(diceValue, 1, PawnDie.TopFace(HalfDiceRollNextTurn));
+        rigmoAnimator.SetTrigger((HalfDiceRollNextTurn ? "half_dice_reveal_" : "dice_reveal_") + face.ToString(CultureInfo.InvariantCulture));
+        die.Reveal(face);
+    }
 
     public void PlayHappyAnimation() => rigmoAnimator.SetTrigger("happy");
 
