@@ -82,6 +82,17 @@ public sealed class CharacterSelectTests
         Assert.Same(player.Controller, Conduo.GetPartyLeader()!.controller);
     }
 
+    /// <summary>The menu music that the character select started gives way when the title's tune starts again, so the two never play at once.</summary>
+    [Fact]
+    public void AfterBackToTheTitleOnlyTheTitlesTuneIsHeard()
+    {
+        using HeadlessGame game = SecondRun().ToCharacterSelect();
+        Assert.Contains(Audio.Playing, sound => sound is { Id: "music_menu", IsFading: false });
+
+        game.Do(mouse.Press(Select.backButton)).RunUntil(() => Audio.IsPlaying("music_titles"), limit: 10).Run(2);
+        Assert.Equal(["music_titles"], Audio.Playing.Where(sound => sound.Category == Audio.Music && sound.Loudness > 0).Select(sound => sound.Id));
+    }
+
     [Fact]
     public void ThePadThatSubmitsIsBoundAndItsHeldButtonDoesNotStartTheParty()
     {
