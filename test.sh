@@ -128,10 +128,14 @@ check_linux_folder() {
 # The Windows folder, started under Wine. Its runtime needs memory that is both written and run, which Wine does not give it.
 check_windows_folder() {
   checked_folder
-  local home
+  local header subsystem home
   publish win-x64 || return 1
   has_files "$work/win-x64" Jamboreo.exe content/texts SDL3.dll libSkiaSharp.dll libHarfBuzzSharp.dll coreclr.dll THIRD-PARTY-NOTICES.md \
     NATIVE-LIBRARY-NOTICES.txt || return 1
+  # Windows opens a console beside an executable whose header asks for one (subsystem 3); a windowed one is subsystem 2.
+  header=$(od -An -tu4 -j60 -N4 "$work/win-x64/Jamboreo.exe")
+  subsystem=$(od -An -tu2 -j$((header + 92)) -N2 "$work/win-x64/Jamboreo.exe")
+  ((subsystem == 2)) || { echo "Jamboreo.exe opens a console window (subsystem $subsystem)."; return 1; }
   start_display
   home="Z:$work/home"
   # A crash ends the game rather than waiting in Wine's debugger, and no web browser engine is asked for.
