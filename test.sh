@@ -116,7 +116,7 @@ check_linux_folder() {
   sdk=$(dirname "$(readlink -f "$(command -v dotnet)")")
   publish linux-x64 || return 1
   has_files "$work/linux-x64" Jamboreo content/texts libSDL3.so libSkiaSharp.so libHarfBuzzSharp.so libcoreclr.so THIRD-PARTY-NOTICES.md \
-    NATIVE-LIBRARY-NOTICES.txt || return 1
+    NATIVE-LIBRARY-NOTICES.txt RUNTIME-NOTICES.txt || return 1
   ((EUID == 0)) || sharing=(--map-root-user)
   start_display
   export JAMBOREO_HOME="$work/home"
@@ -131,7 +131,7 @@ check_windows_folder() {
   local header subsystem home
   publish win-x64 || return 1
   has_files "$work/win-x64" Jamboreo.exe content/texts SDL3.dll libSkiaSharp.dll libHarfBuzzSharp.dll coreclr.dll THIRD-PARTY-NOTICES.md \
-    NATIVE-LIBRARY-NOTICES.txt || return 1
+    NATIVE-LIBRARY-NOTICES.txt RUNTIME-NOTICES.txt || return 1
   # Windows opens a console beside an executable whose header asks for one (subsystem 3); a windowed one is subsystem 2.
   header=$(od -An -tu4 -j60 -N4 "$work/win-x64/Jamboreo.exe")
   subsystem=$(od -An -tu2 -j$((header + 92)) -N2 "$work/win-x64/Jamboreo.exe")

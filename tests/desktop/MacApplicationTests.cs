@@ -30,7 +30,7 @@ public sealed class MacApplicationTests(MacApplicationTests.Published published)
             Assert.True(File.Exists(Path.Combine(executables, file)), $"Contents/MacOS lacks {file}.");
         }
 
-        foreach (string notices in (string[])["THIRD-PARTY-NOTICES.md", "NATIVE-LIBRARY-NOTICES.txt"])
+        foreach (string notices in (string[])["THIRD-PARTY-NOTICES.md", "NATIVE-LIBRARY-NOTICES.txt", "RUNTIME-NOTICES.txt"])
         {
             Assert.True(File.Exists(Path.Combine(Contents, "Resources", notices)), $"Contents/Resources lacks {notices}.");
         }
