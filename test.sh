@@ -97,15 +97,16 @@ play_to_consent() {
 
 end_by_signal() { kill -TERM "$1" 2> /dev/null; }
 
-# Windows closes a window on Alt+F4 by itself, with no window manager.
+# Windows, and Wine, close the focused window on Alt+F4 without a window manager, and the game then ends as when its window is closed.
 end_by_closing() { xdotool search --onlyvisible --pid "$1" --name Jamboreo windowfocus --sync key alt+F4; }
 
 # Each check runs in a subshell of its own, whose exit takes its display and its folder away.
 checked_folder() {
   server=""
+  prefix=""
   work=$(mktemp -d)
   out=$PWD/$results
-  trap 'kill $server 2> /dev/null; [[ -n ${WINEPREFIX:-} ]] && wineserver -k; rm -rf "$work"' EXIT
+  trap 'kill $server 2> /dev/null; [[ -z $prefix ]] || WINEPREFIX=$prefix wineserver -k; rm -rf "$work"' EXIT
 }
 
 # The Linux folder that players are given, started with no .NET on the machine: the SDK's folder is hidden under an empty one in a
@@ -125,7 +126,8 @@ check_linux_folder() {
     'mount -t tmpfs none "$1" && [ ! -e "$1/dotnet" ] && echo "$1 is hidden." >&2 && exec "$2"' - "$sdk" "$work/linux-x64/Jamboreo"
 }
 
-# The Windows folder, started under Wine. Its runtime needs memory that is both written and run, which Wine does not give it.
+# The Windows folder, started under Wine in a Windows of its own. The runtime keeps the code it compiles in two views of the same memory,
+# one to write and one to run, which Wine cannot give it; told not to, for this run alone, it takes memory that is both.
 check_windows_folder() {
   checked_folder
   local header subsystem home
@@ -139,7 +141,8 @@ check_windows_folder() {
   start_display
   home="Z:$work/home"
   # A crash ends the game rather than waiting in Wine's debugger, and no web browser engine is asked for.
-  export WINEPREFIX="$work/wine" WINEDEBUG=-all WINEDLLOVERRIDES='mshtml=;winedbg.exe=d'
+  prefix=$work/wine
+  export WINEPREFIX=$prefix WINEDEBUG=-all WINEDLLOVERRIDES='mshtml=;winedbg.exe=d'
   play_to_consent windows end_by_closing env DOTNET_EnableWriteXorExecute=0 JAMBOREO_HOME="${home//\//\\}" wine "$work/win-x64/Jamboreo.exe"
 }
 
