@@ -17,27 +17,42 @@ public sealed unsafe class WindowHost : IHost, IDisposable
     readonly Pointers pointers;
     readonly Gamepads gamepads = new();
     readonly Speakers speakers;
+    readonly PosixSignalRegistration[] quitRequests;
     volatile bool closing;
     bool minimised;
 
     /// <exception cref="StartUpException">There is no content folder, or no display.</exception>
     public WindowHost(WindowOptions options)
     {
-        (log, DataFolder) = (options.Log, options.DataFolder);
-        ContentFolder = LocateContent();
-        Allocator.Tune();
-        Art.WarmUp();
-        StartSdl();
-        Locale = PreferredLocale();
-        window = new GameWindow(options.Size, options.VerticalSync);
-        window.SetIcon();
-        (keyboard, pointers) = (new Keyboard(window), new Pointers(window));
+        // First of all, so that a request to quit while the game starts is not lost: the run then ends as soon as it begins.
+        quitRequests =
+        [
+            PosixSignalRegistration.Create(PosixSignal.SIGINT, CloseOnSignal),
+            PosixSignalRegistration.Create(PosixSignal.SIGTERM, CloseOnSignal),
+        ];
+        try
+        {
+            (log, DataFolder) = (options.Log, options.DataFolder);
+            ContentFolder = options.ContentFolder ?? LocateContent();
+            Allocator.Tune();
+            Art.WarmUp();
+            StartSdl();
+            Locale = PreferredLocale();
+            window = new GameWindow(options.Size, options.VerticalSync);
+            window.SetIcon();
+            (keyboard, pointers) = (new Keyboard(window), new Pointers(window));
 
-        Runtime.Start(this, options.Seed, options.Scenes);
-        Scenes.SceneLoaded += _ => Allocator.GiveBack();
-        Display.FullScreenRequested += () => window.IsFullScreen = true;
-        speakers = new Speakers();
-        Accelerometer.Open();
+            Runtime.Start(this, options.Seed, options.Scenes);
+            Scenes.SceneLoaded += _ => Allocator.GiveBack();
+            Display.FullScreenRequested += () => window.IsFullScreen = true;
+            speakers = new Speakers();
+            Accelerometer.Open();
+        }
+        catch
+        {
+            Array.ForEach(quitRequests, request => request.Dispose());
+            throw;
+        }
     }
 
     public bool IsHeadless => false;
@@ -82,14 +97,17 @@ public sealed unsafe class WindowHost : IHost, IDisposable
     /// <param name="beforeStep">Called before each frame is played, as a script that plays some seats.</param>
     public void Run(Action? beforeStep = null)
     {
-        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, CloseOnSignal);
-        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, CloseOnSignal);
         var pacer = new FramePacer(SDL_GetTicksNS());
         while (!closing)
         {
             SDL_DelayNS(pacer.NsUntilNextStep(SDL_GetTicksNS()));
             ReadDevices();
             int steps = pacer.TakeSteps(SDL_GetTicksNS());
+            if (closing)
+            {
+                break;
+            }
+
             if (minimised)
             {
                 SDL_Delay(MinimisedNapMs);
@@ -133,6 +151,7 @@ public sealed unsafe class WindowHost : IHost, IDisposable
         Runtime.Stop();
         window.Dispose();
         SDL_Quit();
+        Array.ForEach(quitRequests, request => request.Dispose());
     }
 
     static string LocateContent()
@@ -228,6 +247,8 @@ public sealed unsafe class WindowHost : IHost, IDisposable
                     break;
             }
         }
+
+        closing |= GameWindow.IsLost;
     }
 
     void ReleaseAll()

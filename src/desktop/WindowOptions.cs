@@ -13,6 +13,9 @@ public sealed record WindowOptions
     /// <summary>Null suits the desktop.</summary>
     public SKSizeI? Size { get; init; }
 
+    /// <summary>The read-only data folder; null looks for the one beside the executable.</summary>
+    public string? ContentFolder { get; init; }
+
     public bool VerticalSync { get; init; } = true;
 
     public IEnumerable<SceneDefinition> Scenes { get; init; } = GameScenes.All;

@@ -21,15 +21,21 @@ sealed unsafe class GameWindow : IDisposable
         if (window != null && OpenGlSurface.TryCreate(window, verticalSync) is { } accelerated)
         {
             surface = accelerated;
-            return;
+        }
+        else
+        {
+            Log.Warning($"There is no OpenGL, so drawing will be slower: {SDL_GetError()}");
+            SDL_DestroyWindow(window);
+            SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, "0");
+            window = SDL_CreateWindow(Runtime.ProductName, width, height, Flags);
+            surface = window != null ? new RasterSurface(window) : throw new StartUpException($"Jamboreo cannot open a window: {SDL_GetError()}");
         }
 
-        Log.Warning($"There is no OpenGL, so drawing will be slower: {SDL_GetError()}");
-        SDL_DestroyWindow(window);
-        SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, "0");
-        window = SDL_CreateWindow(Runtime.ProductName, width, height, Flags);
-        surface = window != null ? new RasterSurface(window) : throw new StartUpException($"Jamboreo cannot open a window: {SDL_GetError()}");
+        XServerWatch.Watch(window);
     }
+
+    /// <summary>Destroyed by another program, or cut off from its display: all that is left is to close.</summary>
+    public static bool IsLost => XServerWatch.IsLost;
 
     /// <summary>In the units that pointers are reported in, which on a dense display are larger than pixels.</summary>
     public Vector2 Size

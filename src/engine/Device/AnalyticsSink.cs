@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 
 namespace Jamboreo.Engine;
@@ -38,11 +39,25 @@ public static class AnalyticsSink
                 File.Move(draft, path, overwrite: true);
             }
 
-            File.AppendAllText(path, JsonSerializer.Serialize(new { name, context }) + "\n");
+            using var log = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read);
+            string entry = JsonSerializer.Serialize(new { name, context }) + "\n";
+            log.Write(Encoding.UTF8.GetBytes(EndsCut(log) ? "\n" + entry : entry));
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"The usage log {path} cannot be written: {error.Message}");
         }
+    }
+
+    /// <summary>Whether the last line lacks its end, as one cut by a crash does. Leaves the log at its end.</summary>
+    static bool EndsCut(FileStream log)
+    {
+        if (log.Length == 0)
+        {
+            return false;
+        }
+
+        log.Seek(-1, SeekOrigin.End);
+        return log.ReadByte() != '\n';
     }
 }
