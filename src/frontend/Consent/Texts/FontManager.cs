@@ -24,7 +24,7 @@ public sealed class FontManager : Component
 
     FontWeight? Choose(FontGroup group) => fontsByCountry.LastOrDefault(font => font.fontGroup == group && font.countryCodes.Any(Matches))?.fontAsset;
 
-    bool Matches(string code) => code == "default" || code.ToLowerInvariant() == localisationManager!.countryCode;
+    bool Matches(string code) => code == "default" || code.Equals(localisationManager!.countryCode, StringComparison.OrdinalIgnoreCase);
 
     void Apply(Label[] texts, FontWeight? font)
     {
