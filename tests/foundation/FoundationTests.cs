@@ -43,8 +43,8 @@ public sealed class FoundationTests : IDisposable
         Assert.Equal((0.9375f, 0.125f), (Easing.EaseOut(0.5, EasingType.Quartic), Easing.EaseInOut(0.25, EasingType.Quadratic)));
     }
 
-    // The values the curves had when each family still wrote its own: tweens, the power and sine curves, and Penner's through the
-    // clamped entry points. A picture moves if one of them moves by a single float step.
+    // The curves at a few points, to the bit: tweens, the power and sine curves, and Penner's through the clamped entry points. A
+    // picture moves if one of them moves by a single float step.
     [Theory]
     [InlineData("tween InSine", 0.0030826926f, 0.10899347f, 0.29289323f, 0.43791664f, 0.9528937f)]
     [InlineData("tween OutSine", 0.078459084f, 0.45399052f, 0.70710677f, 0.82708055f, 0.99888986f)]

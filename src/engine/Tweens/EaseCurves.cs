@@ -6,8 +6,8 @@ namespace Jamboreo.Engine;
 /// named by its in member (<see cref="Ease.InQuad"/> and so on). Nothing here clamps but <see cref="At"/>.
 /// </summary>
 /// <remarks>
-/// Each operation is written in one order for every precision, so a tween's value is the same to the bit as before the curves were
-/// shared, and the pictures with it. Out and in-out are built from in, so the two halves of a curve meet exactly.
+/// Out and in-out are built from in, so the two halves of a curve meet exactly. The operations are in one order for every precision,
+/// and that order is part of the curve: another order moves a tweened value by a float step, and the pictures with it.
 /// </remarks>
 public static class EaseCurves
 {
