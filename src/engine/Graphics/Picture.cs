@@ -31,7 +31,8 @@ public sealed partial class Picture
 
     /// <summary>
     /// The most screen units that one of its own is given detail for; shown larger, it goes soft. For scenery that a camera comes close to or
-    /// brushes past, whose images would otherwise fill the memory.
+    /// brushes past, whose images would otherwise fill the memory. It stays with the picture for the process, so a scene that sets it
+    /// sets it the same way every time it is built.
     /// </summary>
     public float MostDetail
     {
