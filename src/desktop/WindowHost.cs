@@ -8,6 +8,9 @@ namespace Jamboreo.Desktop;
 /// <summary>A run in a window, with the machine's own devices. Disposing it ends the run.</summary>
 public sealed unsafe class WindowHost : IHost, IDisposable
 {
+    /// <summary>Logged once a run, when the first frame that shows anything of a scene is on the screen. The tools time the start by it.</summary>
+    public const string FirstPictureShown = "The first picture is on the screen.";
+
     const double NsASecond = 1e9;
     const uint MinimisedNapMs = 50;
 

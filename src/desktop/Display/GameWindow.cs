@@ -12,6 +12,7 @@ sealed unsafe class GameWindow : IDisposable
 
     readonly SDL_Window* window;
     readonly IWindowSurface surface;
+    bool pictureShown;
 
     public GameWindow(SKSizeI? size, bool verticalSync)
     {
@@ -81,9 +82,10 @@ sealed unsafe class GameWindow : IDisposable
         }
 
         int depth = canvas.Save();
+        bool drewScene = false;
         try
         {
-            Runtime.Draw(canvas, width, height);
+            drewScene = Runtime.Draw(canvas, width, height);
         }
         catch (Exception fault) when (Runtime.Survives(fault, "drawing"))
         {
@@ -91,6 +93,14 @@ sealed unsafe class GameWindow : IDisposable
 
         canvas.RestoreToCount(depth);
         surface.Present();
+
+        // Frames are shown one late, so that the renderer shades each while the next is played; the first waits for nobody.
+        if (drewScene && !pictureShown)
+        {
+            surface.ShowNow();
+            pictureShown = true;
+            Log.Info(WindowHost.FirstPictureShown);
+        }
     }
 
     public void Dispose()

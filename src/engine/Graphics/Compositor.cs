@@ -34,13 +34,14 @@ sealed class Compositor
     /// <summary>Of the screen, as it was last drawn.</summary>
     public float PixelsPerUnit { get; private set; } = 1;
 
-    public void Draw(SKCanvas canvas, int width, int height)
+    /// <returns>Whether any camera or canvas was drawn, rather than only the black behind them.</returns>
+    public bool Draw(SKCanvas canvas, int width, int height)
     {
         canvas.Clear(SKColors.Black);
         Rect box = Screen.Letterbox(width, height);
         if (box.Height < 1)
         {
-            return;
+            return false;
         }
 
         PixelsPerUnit = box.Height / Screen.Height;
@@ -68,6 +69,8 @@ sealed class Compositor
         {
             Art.DropUnusedImages();
         }
+
+        return cameras.Count > 0 || canvases.Count > 0;
     }
 
     /// <summary>Lets go of the images kept for cameras and canvases that this frame did not draw.</summary>
