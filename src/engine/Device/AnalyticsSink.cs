@@ -1,3 +1,5 @@
+using System.Buffers;
+using System.Text;
 using System.Text.Json;
 
 namespace Jamboreo.Engine;
@@ -38,11 +40,35 @@ public static class AnalyticsSink
                 File.Move(draft, path, overwrite: true);
             }
 
-            File.AppendAllText(path, JsonSerializer.Serialize(new { name, context }) + "\n");
+            File.AppendAllText(path, Line(name, context));
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"The usage log {path} cannot be written: {error.Message}");
         }
+    }
+
+    /// <summary>
+    /// <c>{"name": ..., "context": {...}}</c> and a line break. Written field by field: the serializer would first spend some 25 ms of the
+    /// start, before the first picture, learning the shape of the object by reflection.
+    /// </summary>
+    static string Line(string name, IReadOnlyDictionary<string, string> context)
+    {
+        var line = new ArrayBufferWriter<byte>();
+        using (var json = new Utf8JsonWriter(line))
+        {
+            json.WriteStartObject();
+            json.WriteString("name", name);
+            json.WriteStartObject("context");
+            foreach ((string key, string value) in context)
+            {
+                json.WriteString(key, value);
+            }
+
+            json.WriteEndObject();
+            json.WriteEndObject();
+        }
+
+        return Encoding.UTF8.GetString(line.WrittenSpan) + "\n";
     }
 }
