@@ -63,11 +63,16 @@ sealed unsafe class GameWindow : IDisposable
         SDL_SetWindowSize(window, width, height);
     }
 
-    public void SetIcon()
+    /// <summary>Needs no window, so it can be done on another thread meanwhile.</summary>
+    public static SKBitmap ReadIcon()
     {
         using Stream png = typeof(GameWindow).Assembly.GetManifestResourceStream("icon.png")!;
         using var codec = SKCodec.Create(png);
-        using var icon = SKBitmap.Decode(codec, codec.Info.WithColorType(SKColorType.Bgra8888).WithAlphaType(SKAlphaType.Unpremul));
+        return SKBitmap.Decode(codec, codec.Info.WithColorType(SKColorType.Bgra8888).WithAlphaType(SKAlphaType.Unpremul));
+    }
+
+    public void SetIcon(SKBitmap icon)
+    {
         var view = SDL_CreateSurfaceFrom(icon.Width, icon.Height, SDL_PixelFormat.SDL_PIXELFORMAT_ARGB8888, icon.GetPixels(), icon.RowBytes);
         SDL_SetWindowIcon(window, view);
         SDL_DestroySurface(view);

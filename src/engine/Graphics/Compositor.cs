@@ -45,6 +45,10 @@ sealed class Compositor
         }
 
         PixelsPerUnit = box.Height / Screen.Height;
+        if (framesDrawn > 0)
+        {
+            Art.FirstFrameDrawn();
+        }
         Atlas.Current.Settle(canvas);
         if (canvas.Context is GRContext gpu && Picture.HaveLetGo(TexturesLetGoBeforePurge))
         {
