@@ -1,3 +1,4 @@
+using Jamboreo.Desktop;
 using SkiaSharp;
 
 namespace Jamboreo.Tests.Desktop;
@@ -31,6 +32,19 @@ public sealed class ExecutableTests(VirtualDisplay display) : IClassFixture<Virt
         game.WaitToSee("the game", pixel => ShowsPlay(Picture(pixel)));
         Assert.Equal(0, game.Close());
         Assert.DoesNotContain(game.Log, line => line.StartsWith("Error") || line.Contains("OpenGL"));
+    }
+
+    /// <summary>The splash's black is up while the bundles are read and the menu is built, rather than once they are.</summary>
+    [Fact]
+    public void TheFirstPictureIsUpBeforeTheMenuIsBuilt()
+    {
+        using var game = new RunningGame(display, Game, "", Home);
+        game.WaitToSee("the menu built", _ => game.Log.Any(line => line.EndsWith("Loaded scene/MainMenu bundle")));
+        Assert.Equal(0, game.Close());
+        string[] log = game.Log;
+        Assert.Single(log, line => line.EndsWith(WindowHost.FirstPictureShown));
+        Assert.True(Array.FindIndex(log, line => line.EndsWith(WindowHost.FirstPictureShown)) < Array.FindIndex(log, line => line.Contains("MainMenu")),
+            string.Join('\n', log));
     }
 
     [Fact]
