@@ -48,6 +48,7 @@ sealed class Compositor
         if (framesDrawn > 0)
         {
             Art.FirstFrameDrawn();
+            Audio.FirstFrameDrawn();
         }
         Atlas.Current.Settle(canvas);
         if (canvas.Context is GRContext gpu && Picture.HaveLetGo(TexturesLetGoBeforePurge))
