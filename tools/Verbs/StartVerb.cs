@@ -68,7 +68,7 @@ public static class StartVerb
 
     static int Compare(string bare, string game, int runs, string home)
     {
-        using var display = new Display();
+        using var display = new VirtualScreen();
         var bareMs = new List<double>();
         var gameMs = new List<double>();
 
@@ -187,13 +187,13 @@ public static class StartVerb
     static double Round(double ms) => Math.Round(ms, 1);
 
     /// <summary>An X server of its own, so that both programs are timed on the same empty screen, whatever else runs on the machine's.</summary>
-    sealed class Display : IDisposable
+    sealed class VirtualScreen : IDisposable
     {
         const string Server = "Xvfb";
 
         readonly Process server;
 
-        public Display()
+        public VirtualScreen()
         {
             var start = new ProcessStartInfo(Server, "-displayfd 1 -nolisten tcp -noreset -screen 0 1920x1080x24")
             {
