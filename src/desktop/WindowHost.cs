@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using SDL;
+using SkiaSharp;
 using static SDL.SDL_EventType;
 using static SDL.SDL3;
 
@@ -8,6 +9,9 @@ namespace Jamboreo.Desktop;
 /// <summary>A run in a window, with the machine's own devices. Disposing it ends the run.</summary>
 public sealed unsafe class WindowHost : IHost, IDisposable
 {
+    /// <summary>Logged once a run, when the first frame that shows anything of a scene is on the screen. The tools time the start by it.</summary>
+    public const string FirstPictureShown = "The first picture is on the screen.";
+
     const double NsASecond = 1e9;
     const uint MinimisedNapMs = 50;
 
@@ -35,14 +39,23 @@ public sealed unsafe class WindowHost : IHost, IDisposable
             (log, DataFolder) = (options.Log, options.DataFolder);
             ContentFolder = options.ContentFolder ?? LocateContent();
             Allocator.Tune();
+
+            // Each of these takes a while the first time, and the display keeps this thread waiting for longer.
             Art.WarmUp();
+            Task<SceneDefinition[]> scenes = Task.Run(options.Scenes.ToArray);
+            Task<SKBitmap> icon = Task.Run(GameWindow.ReadIcon);
+
             StartSdl();
             Locale = PreferredLocale();
             window = new GameWindow(options.Size, options.VerticalSync);
-            window.SetIcon();
+            using (SKBitmap picture = icon.GetAwaiter().GetResult())
+            {
+                window.SetIcon(picture);
+            }
+
             (keyboard, pointers) = (new Keyboard(window), new Pointers(window));
 
-            Runtime.Start(this, options.Seed, options.Scenes);
+            Runtime.Start(this, options.Seed, scenes.GetAwaiter().GetResult());
             Scenes.SceneLoaded += _ => Allocator.GiveBack();
             Display.FullScreenRequested += () => window.IsFullScreen = true;
             speakers = new Speakers();

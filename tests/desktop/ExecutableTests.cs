@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Text.Json;
 using Halvorn_GDPR;
+using Jamboreo.Desktop;
 using SkiaSharp;
 
 namespace Jamboreo.Tests.Desktop;
@@ -54,6 +55,19 @@ public sealed class ExecutableTests(VirtualDisplay display) : IClassFixture<Virt
         Assert.DoesNotContain(game.Log, line => line.StartsWith("Error") || line.StartsWith("X Error") || line.StartsWith("XIO"));
         using JsonDocument kept = JsonDocument.Parse(File.ReadAllText(Path.Combine(home, Preferences.FileName)));
         Assert.Equal(0, kept.RootElement.GetProperty(SettingsModule.MUSIC_ENABLED_SAVE_KEY).GetInt32());
+    }
+
+    /// <summary>The splash's black is up while the bundles are read and the menu is built, rather than once they are.</summary>
+    [Fact]
+    public void TheFirstPictureIsUpBeforeTheMenuIsBuilt()
+    {
+        using var game = new RunningGame(display, Game, "", Home);
+        game.WaitToSee("the menu built", _ => game.Log.Any(line => line.EndsWith("Loaded scene/MainMenu bundle")));
+        Assert.Equal(0, game.Close());
+        string[] log = game.Log;
+        Assert.Single(log, line => line.EndsWith(WindowHost.FirstPictureShown));
+        Assert.True(Array.FindIndex(log, line => line.EndsWith(WindowHost.FirstPictureShown)) < Array.FindIndex(log, line => line.Contains("MainMenu")),
+            string.Join('\n', log));
     }
 
     [Fact]

@@ -291,6 +291,17 @@ public sealed class SettingsTests : IDisposable
     }
 
     [Fact]
+    public void AnEventIsOneLineOfJsonThatKeepsItsTextWhole()
+    {
+        using var host = new HeadlessHost(dataFolder: folder);
+        var context = new Dictionary<string, string> { ["said"] = "a \"quoted\" \\ line\nعلى سطرين <b>", ["none"] = "" };
+        AnalyticsSink.Record("odd text", context);
+
+        string line = File.ReadAllLines(Path.Combine(folder, AnalyticsSink.FileName))[^1];
+        Assert.Equal(System.Text.Json.JsonSerializer.Serialize(new { name = "odd text", context }), line);
+    }
+
+    [Fact]
     public void AFullUsageLogKeepsItsNewerHalf()
     {
         string log = Path.Combine(folder, AnalyticsSink.FileName);
