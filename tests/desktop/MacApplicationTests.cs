@@ -10,6 +10,8 @@ namespace Jamboreo.Tests.Desktop;
 /// The application that a Mac player is handed, published as the README says. No Mac is at hand, so it is read as macOS would read it:
 /// its plist, its executable's load commands and its icon.
 /// </summary>
+// It reads the folder as a Mac would, execute bits and all, which Windows has no notion of.
+[System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
 public sealed class MacApplicationTests(MacApplicationTests.Published published) : IClassFixture<MacApplicationTests.Published>
 {
     const string Application = "Jamboreo.app";

@@ -464,8 +464,9 @@ public sealed class DrawingTests
         Assert.Equal([4, 4, 8, 4, 4], cards.Select(card => card.Draws));
         using (SKBitmap pixels = Draw())
         {
+            int[] across = [350, 550, 750, 950, 1150, 1500];
             Assert.Equal([SKColors.Red, SKColors.Lime, SKColors.Yellow, SKColors.Blue, SKColors.White, SKColors.Black],
-                [.. new[] { 350, 550, 750, 950, 1150, 1500 }.Select(x => pixels.GetPixel(x, 500))]);
+                [.. across.Select(x => pixels.GetPixel(x, 500))]);
         }
 
         // A card that changes is drawn so at once, with the rest of its run; the run behind the changing card keeps its image.
@@ -573,8 +574,9 @@ public sealed class DrawingTests
         // The green card is drawn from one image with the red; the blue one, which the yellow one's changes could show through, stays after it.
         Assert.Equal([4, 8, 4, 8], cards.Select(card => card.Draws));
         using SKBitmap pixels = SKBitmap.FromImage(run.Screenshot());
+        int[] across = [120, 300, 700, 820, 950, 1100];
         Assert.Equal([SKColors.Red, SKColors.Lime, SKColors.Yellow, SKColors.Blue, SKColors.Blue, SKColors.Black],
-            [.. new[] { 120, 300, 700, 820, 950, 1100 }.Select(x => pixels.GetPixel(x, 500))]);
+            [.. across.Select(x => pixels.GetPixel(x, 500))]);
     }
 
     [Fact]
@@ -717,7 +719,8 @@ public sealed class DrawingTests
     /// <summary>A plain rectangle of a screen canvas that counts its paints; it may say that it never looks as before.</summary>
     sealed class Patch(SKColor colour) : Graphic
     {
-        readonly SKPaint paint = new();
+        // Shared: the tests draw one at a time.
+        static readonly SKPaint paint = new();
         SKColor? seen;
 
         public bool Changing { get; init; }
@@ -744,7 +747,8 @@ public sealed class DrawingTests
     /// <summary>A rectangle of the screen that counts its draws; it tells whether it looks as before, and may say that it never does.</summary>
     sealed class Card(SKColor colour, SKRect box) : Renderer
     {
-        readonly SKPaint paint = new();
+        // Shared: the tests draw one at a time.
+        static readonly SKPaint paint = new();
         SKColor seen;
 
         public SKColor Colour { get; set; } = colour;

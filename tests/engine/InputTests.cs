@@ -117,9 +117,9 @@ public sealed class InputTests : IDisposable
         UiNode content = view.Box("content", 0, 0, 400, 1400).Anchored(0.5f, 1);
         content.Pivot = new Vector2(0.5f, 1);
         UiNode track = rig.Root.Box("bar", 300, 0, 40, 400);
-        Scrollbar bar = track.Add(new Scrollbar { Handle = track.Box("handle") });
+        Scrollbar bar = track.Add(new Scrollbar(track.Box("handle")));
         view.Add(new Mask());
-        view.Add(new ScrollView { Content = content, Scrollbar = bar });
+        view.Add(new ScrollView(content, bar));
         rig.Button("in view", 0, 500, heard, content);
         rig.Button("cut off", 0, 100, heard, content);
 

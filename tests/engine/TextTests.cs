@@ -104,6 +104,11 @@ public sealed class TextTests : IDisposable
             Assert.Equal(fresh.ShownExtent, pooled.ShownExtent);
         }
 
+        // One that has let go of its letters' images makes them again.
+        SKColor[] before = Pixels(pooled);
+        pooled.Dispose();
+        Assert.Equal(before, Pixels(pooled));
+
         static SKColor[] Pixels(Label label)
         {
             using var bitmap = new SKBitmap(200, 100);

@@ -39,6 +39,21 @@ public sealed class VideoTests : IDisposable
     }
 
     [Fact]
+    public void ADisposedPlayerLetsGoOfItsFileAndStartsAfreshWhenPlayedAgain()
+    {
+        player.Play();
+        host.Run(1.25f);
+        player.Dispose();
+        Assert.False(player.IsPrepared || player.IsPlaying);
+
+        // From the first frame, and still cut to its rounded corners.
+        player.Play();
+        host.Step();
+        Assert.Equal(0, Shown(Side / 2).Hue, 2f);
+        Assert.Equal(0, Shown(1).Alpha);
+    }
+
+    [Fact]
     public void AMissingOrCutFileIsAWarningAndNoDamageThrows()
     {
         byte[] good = File.ReadAllBytes(path);

@@ -43,6 +43,99 @@ public sealed class FoundationTests : IDisposable
         Assert.Equal((0.9375f, 0.125f), (Easing.EaseOut(0.5, EasingType.Quartic), Easing.EaseInOut(0.25, EasingType.Quadratic)));
     }
 
+    // The curves at a few points, to the bit: tweens, the power and sine curves, and Penner's through the clamped entry points. A
+    // picture moves if one of them moves by a single float step.
+    [Theory]
+    [InlineData("tween InSine", 0.0030826926f, 0.10899347f, 0.29289323f, 0.43791664f, 0.9528937f)]
+    [InlineData("tween OutSine", 0.078459084f, 0.45399052f, 0.70710677f, 0.82708055f, 0.99888986f)]
+    [InlineData("tween InOutSine", 0.0061558187f, 0.20610741f, 0.5f, 0.68406224f, 0.997781f)]
+    [InlineData("tween InQuad", 0.0025000002f, 0.09f, 0.25f, 0.3844f, 0.9409f)]
+    [InlineData("tween OutQuad", 0.097500026f, 0.51f, 0.75f, 0.8556f, 0.9991f)]
+    [InlineData("tween InOutQuad", 0.0050000004f, 0.18f, 0.5f, 0.7112f, 0.9982f)]
+    [InlineData("tween InCubic", 0.000125f, 0.027000003f, 0.125f, 0.23832801f, 0.91267306f)]
+    [InlineData("tween OutCubic", 0.14262503f, 0.657f, 0.875f, 0.945128f, 0.999973f)]
+    [InlineData("tween InOutCubic", 0.0005f, 0.10800001f, 0.5f, 0.780512f, 0.999892f)]
+    [InlineData("tween InQuart", 6.2500003E-06f, 0.008100001f, 0.0625f, 0.14776337f, 0.8852929f)]
+    [InlineData("tween OutQuart", 0.18549377f, 0.7599f, 0.9375f, 0.9791486f, 0.99999917f)]
+    [InlineData("tween InOutQuart", 5.0000002E-05f, 0.06480001f, 0.5f, 0.83318913f, 0.9999935f)]
+    [InlineData("tween InQuint", 3.1250002E-07f, 0.0024300003f, 0.03125f, 0.09161329f, 0.85873413f)]
+    [InlineData("tween OutQuint", 0.22621912f, 0.83193004f, 0.96875f, 0.99207646f, 1f)]
+    [InlineData("tween InOutQuint", 5.0000003E-06f, 0.038880005f, 0.5f, 0.8732237f, 0.9999996f)]
+    [InlineData("tween InExpo", 0.0013810679f, 0.0078125f, 0.03125f, 0.07179365f, 0.8122526f)]
+    [InlineData("tween OutExpo", 0.2928933f, 0.875f, 0.96875f, 0.9863976f, 0.9987977f)]
+    [InlineData("tween InOutExpo", 0.0009765625f, 0.031250004f, 0.5f, 0.9052677f, 0.9992599f)]
+    [InlineData("tween InCirc", 0.0012508035f, 0.0460608f, 0.13397461f, 0.21539819f, 0.7568951f)]
+    [InlineData("tween OutCirc", 0.3122499f, 0.71414286f, 0.8660254f, 0.9249865f, 0.9995499f)]
+    [InlineData("tween InOutCirc", 0.002506286f, 0.099999994f, 0.5f, 0.82496154f, 0.9990992f)]
+    [InlineData("tween InElastic", 0.0006905311f, -0.0039062602f, -0.015624962f, -0.0075045754f, 0.65712595f)]
+    [InlineData("tween OutElastic", 0.6464473f, 0.875f, 1.015625f, 0.9875736f, 0.99987435f)]
+    [InlineData("tween InOutElastic", 0.0009765625f, -0.015625026f, 0.5f, 0.970726f, 0.9995048f)]
+    [InlineData("tween InBack", -0.003916253f, -0.08019955f, -0.087697506f, -0.010225179f, 0.8646426f)]
+    [InlineData("tween OutBack", 0.21940893f, 0.90713227f, 1.0876975f, 1.0974671f, 1.0014585f)]
+    [InlineData("tween InOutBack", -0.0071571106f, -0.014513755f, 0.5f, 0.8984519f, 1.002771f)]
+    [InlineData("tween InBounce", 0.015468776f, 0.06937504f, 0.234375f, 0.04297495f, 0.99319375f)]
+    [InlineData("tween OutBounce", 0.018906236f, 0.6806251f, 0.765625f, 0.792025f, 0.98618126f)]
+    [InlineData("tween InOutBounce", 0.0059375167f, 0.044999957f, 0.5f, 0.7178f, 0.9929875f)]
+    [InlineData("in Sine", 0.0030826926f, 0.10899347f, 0.29289323f, 0.43791664f, 0.9528936f)]
+    [InlineData("out Sine", 0.0784591f, 0.45399052f, 0.70710677f, 0.8270806f, 0.99888986f)]
+    [InlineData("inout Sine", 0.0061558266f, 0.20610738f, 0.5f, 0.6840623f, 0.997781f)]
+    [InlineData("in Quadratic", 0.0025000002f, 0.09f, 0.25f, 0.3844f, 0.9409f)]
+    [InlineData("out Quadratic", 0.097500004f, 0.51f, 0.75f, 0.8556f, 0.9991f)]
+    [InlineData("inout Quadratic", 0.0050000004f, 0.18f, 0.5f, 0.7112f, 0.9982f)]
+    [InlineData("in Cubic", 0.000125f, 0.027000003f, 0.125f, 0.23832801f, 0.91267306f)]
+    [InlineData("out Cubic", 0.142625f, 0.657f, 0.875f, 0.945128f, 0.999973f)]
+    [InlineData("inout Cubic", 0.0005f, 0.10800001f, 0.5f, 0.780512f, 0.999892f)]
+    [InlineData("in Quartic", 6.2500003E-06f, 0.008100001f, 0.0625f, 0.14776337f, 0.8852929f)]
+    [InlineData("out Quartic", 0.18549375f, 0.75990003f, 0.9375f, 0.9791486f, 0.99999917f)]
+    [InlineData("inout Quartic", 5.0000002E-05f, 0.06480001f, 0.5f, 0.83318913f, 0.99999356f)]
+    [InlineData("in Quintic", 3.1250002E-07f, 0.0024300006f, 0.03125f, 0.091613285f, 0.85873413f)]
+    [InlineData("out Quintic", 0.22621907f, 0.83193004f, 0.96875f, 0.99207646f, 1f)]
+    [InlineData("inout Quintic", 5.0000003E-06f, 0.03888001f, 0.5f, 0.8732238f, 0.99999964f)]
+    [InlineData("penner in Quadratic", 0.0025000002f, 0.09f, 0.25f, 0.3844f, 0.9409f)]
+    [InlineData("penner out Quadratic", 0.097500004f, 0.51f, 0.75f, 0.8556f, 0.9991f)]
+    [InlineData("penner in Cubic", 0.000125f, 0.027000003f, 0.125f, 0.23832801f, 0.91267306f)]
+    [InlineData("penner out Cubic", 0.142625f, 0.657f, 0.875f, 0.945128f, 0.999973f)]
+    [InlineData("penner in Quartic", 6.2500003E-06f, 0.008100001f, 0.0625f, 0.14776337f, 0.8852929f)]
+    [InlineData("penner out Quartic", 0.18549375f, 0.75990003f, 0.9375f, 0.9791486f, 0.99999917f)]
+    [InlineData("penner in Quintic", 3.1250002E-07f, 0.0024300006f, 0.03125f, 0.091613285f, 0.85873413f)]
+    [InlineData("penner out Quintic", 0.22621907f, 0.83193004f, 0.96875f, 0.99207646f, 1f)]
+    [InlineData("penner in Sine", 0.0030826663f, 0.108993486f, 0.29289323f, 0.43791664f, 0.9528936f)]
+    [InlineData("penner out Sine", 0.0784591f, 0.45399052f, 0.70710677f, 0.8270806f, 0.99888986f)]
+    [InlineData("penner in Exponential", 0.0013810679f, 0.007812501f, 0.03125f, 0.07179365f, 0.8122526f)]
+    [InlineData("penner out Exponential", 0.29289323f, 0.875f, 0.96875f, 0.9863976f, 0.9987977f)]
+    [InlineData("penner in Circular", 0.0012507823f, 0.0460608f, 0.1339746f, 0.21539819f, 0.7568952f)]
+    [InlineData("penner out Circular", 0.3122499f, 0.71414286f, 0.8660254f, 0.9249865f, 0.9995499f)]
+    [InlineData("penner in Elastic", 0.000690534f, -0.0039062486f, -0.015625f, -0.0075044725f, 0.6571264f)]
+    [InlineData("penner out Elastic", 0.64644665f, 0.875f, 1.015625f, 0.9875736f, 0.99987435f)]
+    [InlineData("penner in Bounce", 0.01546875f, 0.06937503f, 0.234375f, 0.04297499f, 0.99319375f)]
+    [InlineData("penner out Bounce", 0.01890625f, 0.6806251f, 0.765625f, 0.792025f, 0.98618126f)]
+    [InlineData("penner in Back", -0.0039162524f, -0.08019955f, -0.0876975f, -0.010225189f, 0.8646426f)]
+    [InlineData("penner out Back", 0.2194088f, 0.90713227f, 1.0876975f, 1.0974671f, 1.0014585f)]
+    public void EveryCurveKeepsItsValuesToTheBit(string curve, params float[] expected)
+    {
+        float[] at = [0.05f, 0.3f, 0.5f, 0.62f, 0.97f];
+        string[] words = curve.Split(' ');
+        Func<float, float> read = words switch
+        {
+            ["tween", var name] => t => Enum.Parse<Ease>(name).At(t),
+            ["in", var name] => t => Easing.EaseIn(t, Enum.Parse<EasingType>(name)),
+            ["out", var name] => t => Easing.EaseOut(t, Enum.Parse<EasingType>(name)),
+            ["inout", var name] => t => Easing.EaseInOut(t, Enum.Parse<EasingType>(name)),
+            ["penner", "in", var name] => t => Easing.PennerEaseIn(t, Enum.Parse<PennerEasingType>(name)),
+            ["penner", "out", var name] => t => Easing.PennerEaseOut(t, Enum.Parse<PennerEasingType>(name)),
+            _ => throw new ArgumentException(curve),
+        };
+        Assert.Equal(expected.Select(BitConverter.SingleToInt32Bits), at.Select(t => BitConverter.SingleToInt32Bits(read(t))));
+    }
+
+    [Fact]
+    public void ACurveThatIsNotThereIsAnArgumentOutOfRange()
+    {
+        Assert.Throws<ArgumentOutOfRangeException>(() => Easing.EaseOut(0.5, (EasingType)9));
+        Assert.Throws<ArgumentOutOfRangeException>(() => Easing.PennerEaseIn(0.5, (PennerEasingType)11));
+        Assert.Throws<ArgumentOutOfRangeException>(() => EaseCurves.In(Ease.OutQuad, 0.5));
+    }
+
     [Fact]
     public void ACameraCallbackWaitsForTheBlendAndMaySetTheNextOne()
     {

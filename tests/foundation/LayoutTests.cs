@@ -28,7 +28,8 @@ public sealed class LayoutTests : IDisposable
     public void PlayersMoveOnceTowardsTheirZonesOnBothStages(float minimumX, bool moves)
     {
         Camera[] cameras = [CameraAt(0), CameraAt(100)];
-        Node[] players = [.. new[] { 0, 0, 100 }.Select(x => new Node("player") { Position = new Vector3(x, 0, 0) })];
+        float[] across = [0, 0, 100];
+        Node[] players = [.. across.Select(x => new Node("player") { Position = new Vector3(x, 0, 0) })];
         UiNode edge = canvas.Box("edge", 480);
         new Node("centring").Add(new CalculatePlayerZoneCenter
         {

@@ -61,7 +61,7 @@ public sealed partial class ContentCheck(Language? playing = null, string? conte
         }
 
         using var host = new HeadlessHost(contentFolder: contentFolder);
-        foreach (Bundle bundle in bundles.Where(bundle => onlyScene is null || Path.GetFileName(bundle.Folder) == onlyScene.ToLowerInvariant()))
+        foreach (Bundle bundle in bundles.Where(bundle => onlyScene is null || Path.GetFileName(bundle.Folder).Equals(onlyScene, StringComparison.OrdinalIgnoreCase)))
         {
             CheckBundle(bundle);
         }

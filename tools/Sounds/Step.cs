@@ -1,7 +1,7 @@
 namespace Jamboreo.Tools.Sounds;
 
-/// <summary>One sounding token of a melody or pattern. Start and length are in beats.</summary>
-public readonly record struct Step(string Token, double Start, double Length, Statement Source)
+/// <summary>One sounding token of a melody or pattern. Start and length are in beats. Only the recipe readers see it.</summary>
+readonly record struct Step(string Token, double Start, double Length, Statement Source)
 {
     /// <summary>
     /// Appends bars written in eighths: a token lasts one, "token:3" three, "-" holds, "." rests, and "a,b" share their time.

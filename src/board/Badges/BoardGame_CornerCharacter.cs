@@ -11,11 +11,11 @@ public sealed class BoardGame_CornerCharacter : Component
     const float RIGMO_PULSE_MIN_SCALE = 1;
     const float RIGMO_PULSE_MAX_SCALE = 1.25f;
 
-    public required Skeleton skeletonGraphic;
-    public required Node rigmoScaler;
-    public required Image disc;
-    public required Image rewardImage;
-    public required Label rewardCountText;
+    public Skeleton skeletonGraphic = null!;
+    public Node rigmoScaler = null!;
+    public Image disc = null!;
+    public Image rewardImage = null!;
+    public Label rewardCountText = null!;
 
     /// <summary>A board must have a slot for every collectable that one seat can come to hold.</summary>
     public Image[] collectableImages = [];

@@ -11,7 +11,7 @@ public sealed class BoardGame_Travelator : Component
 
     /// <summary>Tiled strips, one from each tile to the next, whose tops point the way of travel.</summary>
     public Sprite[] travelatorSurfaces = [];
-    public required VirtualCamera primaryVCam;
+    public VirtualCamera primaryVCam = null!;
     public Particles? ejectPlayerParticleSystem;
 
     Action? movementCompleteCallback;

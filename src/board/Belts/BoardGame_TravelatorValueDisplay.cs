@@ -8,7 +8,7 @@ public sealed class BoardGame_TravelatorValueDisplay : Component
 
     static readonly string[] Digits = ["0", "1", "2", "3", "4", "5", "6", ""];
 
-    public required Label displayText;
+    public Label displayText = null!;
 
     DisplayValue targetValue = DisplayValue.None;
     DisplayValue previousRandomDisplayValue;

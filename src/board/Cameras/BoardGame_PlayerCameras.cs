@@ -3,10 +3,10 @@ namespace Jamboreo.Board;
 /// <summary>The four cameras that follow one seat's pawn.</summary>
 public sealed class BoardGame_PlayerCameras : Component
 {
-    public required VirtualCamera standardPlayerViewVCam;
-    public required VirtualCamera raisedPlayerViewVCam;
-    public required VirtualCamera superRaisedPlayerViewVCam;
-    public required VirtualCamera rollDicePlayerViewVCam;
+    public VirtualCamera standardPlayerViewVCam = null!;
+    public VirtualCamera raisedPlayerViewVCam = null!;
+    public VirtualCamera superRaisedPlayerViewVCam = null!;
+    public VirtualCamera rollDicePlayerViewVCam = null!;
 
     public void DisableAllVCams(VirtualCamera? ignore)
     {

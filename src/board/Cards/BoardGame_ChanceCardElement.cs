@@ -6,7 +6,7 @@ namespace Jamboreo.Board;
 public sealed class BoardGame_ChanceCardElement : BoardGame_CardElement<ChanceAction>
 {
     public Label valueText = null!;
-    public required Picture rewardSprite;
+    public Picture rewardSprite = null!;
     public string tmpRewardSpriteName = "reward_coin";
 
     public void SetValueText(string text) => valueText.Text = text;

@@ -7,7 +7,7 @@ public sealed class BoardGame_Podium : Component
     const float EasedExtraSeconds = 1;
 
     /// <summary>It must start below the end of the lowest rank's even rise, or the rise has no speed.</summary>
-    public required Node movementNode;
+    public Node movementNode = null!;
 
     /// <summary>The captions of ranks 1 to 4.</summary>
     public Node[] rankTextAnims = [];

@@ -3,9 +3,9 @@ namespace Jamboreo.Board;
 /// <summary>The closing cutscene of a race, which names the winner.</summary>
 public sealed class BoardGame_WinnerScreen : BoardGame_Screen
 {
-    public required Timeline cutsceneDirector;
-    public required Node cutsceneObjectsParent;
-    public required Label winnerText;
+    public Timeline cutsceneDirector = null!;
+    public Node cutsceneObjectsParent = null!;
+    public Label winnerText = null!;
     public WinOrderType winOrderType;
 
     /// <summary>The four figures, by place.</summary>

@@ -14,8 +14,8 @@ public sealed class GhostController : Component
     const float FlyOffHeight = 10;
 
     /// <summary>The left ghost and the right one.</summary>
-    public required Animator rigmoControllerA;
-    public required Animator rigmoControllerB;
+    public Animator rigmoControllerA = null!;
+    public Animator rigmoControllerB = null!;
 
     float timer;
     Vector3 teleportToPos;

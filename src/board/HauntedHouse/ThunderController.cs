@@ -10,7 +10,7 @@ public sealed class ThunderController : Component
     readonly Scatter weather = new(Runtime.Seed + Time.Frame);
 
     /// <summary>One strike, which plays when it is activated.</summary>
-    public required Node thunderPS;
+    public Node thunderPS = null!;
     public Vector3[] spawnPositions = [];
 
     float spawnTimer;

@@ -4,5 +4,5 @@ namespace Jamboreo.Board;
 public sealed class BoardGame_FootstepTrigger : Component
 {
     public BoardGame_Player.FootstepType targetFootstepType;
-    public required BoxCollider3D boxCollider;
+    public BoxCollider3D boxCollider = null!;
 }

@@ -12,8 +12,8 @@ public sealed partial class BoardGame_Player
     static readonly Gait Walk = new("walk_sideways", "walk_forward", "walk_backwards");
     static readonly Gait Jump = new("spacejump_sideways", "spacejump_forward", "spacejump_backwards");
 
-    public required Animator rigmoAnimator;
-    public required PawnDie die;
+    public Animator rigmoAnimator = null!;
+    public PawnDie die = null!;
     public Particles? teleportMagicSmokePS;
     public Particles? teleportFlatSmokePS;
     public FootstepType activeFootstepType;

@@ -13,7 +13,7 @@ public sealed partial class BoardGame_Player : Component
 
     /// <summary>Oldest first.</summary>
     public readonly List<BoardGame_Tile> tileHistory = [];
-    public required PathFollower pathMover;
+    public PathFollower pathMover = null!;
     public int playerIndex;
     public PlayerCharacter playerCharacter;
     public bool aiPlayer;

@@ -16,8 +16,8 @@ public sealed class PawnDie : Component
     static readonly Vector3 Shown = new(12, 16, 0);
     static readonly Solid.Side[] Sides = [Solid.Side.Front, Solid.Side.Top, Solid.Side.Right, Solid.Side.Left, Solid.Side.Bottom, Solid.Side.Back];
 
-    public required Solid cube;
-    public required Particles sparkle;
+    public Solid cube = null!;
+    public Particles sparkle = null!;
 
     bool half;
     bool spinning;

@@ -11,13 +11,13 @@ public sealed class PawnSigns : Component
     /// <summary>Enough to draw the pawn on turn over those on its tile's front corners.</summary>
     const float TurnPawnBias = 0.9f;
 
-    public required BoardGame_GameManager game;
-    public required BoardGame_Player pawn;
-    public required Sprite ring;
-    public required Node counter;
-    public required Label moves;
-    public required Node ice;
-    public required Node snail;
+    public BoardGame_GameManager game = null!;
+    public BoardGame_Player pawn = null!;
+    public Sprite ring = null!;
+    public Node counter = null!;
+    public Label moves = null!;
+    public Node ice = null!;
+    public Node snail = null!;
 
     int shown;
 

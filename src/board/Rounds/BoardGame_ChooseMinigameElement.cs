@@ -3,9 +3,9 @@ namespace Jamboreo.Board;
 /// <summary>One candidate of the minigame spinner.</summary>
 public sealed class BoardGame_ChooseMinigameElement : Component
 {
-    public required Label nameText;
-    public required Image iconImage;
-    public required Node glow;
+    public Label nameText = null!;
+    public Image iconImage = null!;
+    public Node glow = null!;
 
     public int MinigameIndex { get; set; }
 

@@ -7,7 +7,7 @@ public sealed class BoardGame_IntroCutscene : BoardGame_Screen
     const string VariantMarker = "alt_01";
     const string PlainTalk = "talk";
 
-    public required Timeline cutsceneDirector;
+    public Timeline cutsceneDirector = null!;
     public Node popup = null!;
     public Label popupText = null!;
 

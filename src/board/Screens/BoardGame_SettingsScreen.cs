@@ -8,14 +8,14 @@ public sealed class BoardGame_SettingsScreen : BoardGame_Screen
     public Node pausedPopupRoot = null!;
     public Node confirmPopupRoot = null!;
     public Image sfxIconImage = null!;
-    public required Picture sfxEnabledSprite;
-    public required Picture sfxDisabledSprite;
+    public Picture sfxEnabledSprite = null!;
+    public Picture sfxDisabledSprite = null!;
     public Image musicIconImage = null!;
-    public required Picture musicEnabledSprite;
-    public required Picture musicDisabledSprite;
+    public Picture musicEnabledSprite = null!;
+    public Picture musicDisabledSprite = null!;
     public Button backButton = null!;
     public Toggle showDebugToggle = null!;
-    public required DebugOverlay debugOverlay;
+    public DebugOverlay debugOverlay = null!;
     public ResolutionScalerUI resScaler = null!;
     public Node confirmSelectedButton = null!;
 

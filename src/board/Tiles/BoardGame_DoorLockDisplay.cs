@@ -5,9 +5,9 @@ public sealed class BoardGame_DoorLockDisplay : Component
 {
     const float DISABLE_DURATION = 2;
 
-    public required Image backgroundImage;
-    public required Label keyCountText;
-    public required Particles smokePS;
+    public Image backgroundImage = null!;
+    public Label keyCountText = null!;
+    public Particles smokePS = null!;
 
     Vector3 defaultScale;
     float timer;

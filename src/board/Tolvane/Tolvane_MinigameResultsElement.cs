@@ -3,7 +3,7 @@ namespace Jamboreo_Tolvane;
 /// <summary>A row that shows the tiles granted in place of reward icons.</summary>
 public sealed class Tolvane_MinigameResultsElement : BoardGame_MinigameResultsElement
 {
-    public required Label moveAmountText;
+    public Label moveAmountText = null!;
 
     /// <summary>Here the rank arrives already translated.</summary>
     public override void SetupElement(int rankCount, int rankIndex, string rankTranslationKey, PlayerCharacter character, int rewardCount, int playerIndex)

@@ -6,6 +6,8 @@ sealed class Rig
     /// <summary>The index of no bone, and of the look that shows nothing.</summary>
     public const int None = -1;
 
+    // For the process, not per run: both are read from the read-only data folder and never changed, and a rig is keyed by the bundles
+    // it was gathered from, so a run with other bundles loaded gathers its own.
     static readonly Dictionary<Bundle, ILookup<string, RigLine>> linesByBundle = [];
     static readonly Dictionary<string, Rig> known = [];
 

@@ -13,7 +13,7 @@ sealed class RigReader
 
     public static Rig Read(IEnumerable<RigLine> lines) => new RigReader().ReadAll(lines);
 
-    static IEnumerable<int> Matching(RigLine line, string pattern, IEnumerable<string> names)
+    static int[] Matching(RigLine line, string pattern, IEnumerable<string> names)
     {
         int[] found = [.. names.Index()
             .Where(name => pattern.EndsWith('*') ? name.Item.StartsWith(pattern[..^1], StringComparison.Ordinal) : name.Item == pattern)

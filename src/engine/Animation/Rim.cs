@@ -22,6 +22,7 @@ public sealed class Rim : IDisposable
     const int Steps = 4;
 
     static readonly byte[] same = [.. Enumerable.Range(0, 256).Select(level => (byte)level)];
+    // For the process, not per run: a table is decided by its key alone.
     static readonly Dictionary<int, SKColorFilter> tables = [];
     static readonly SKPaint paint = new() { Color = SKColors.White };
 

@@ -3,6 +3,7 @@ namespace Jamboreo.Engine;
 /// <summary>A folder of art, sounds and rigs that is loaded and freed as one. Its list of files is read once a process.</summary>
 public sealed class Bundle
 {
+    // For the process, not per run: a folder of the read-only data folder lists the same files in every run.
     static readonly Dictionary<string, Bundle> known = [];
 
     Bundle(string folder)

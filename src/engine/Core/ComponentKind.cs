@@ -5,6 +5,7 @@ namespace Jamboreo.Engine;
 /// <summary>What reflection says about a component class, asked once a process.</summary>
 sealed class ComponentKind
 {
+    // For the process, not per run: a class's fields and overrides do not change while the program runs.
     static readonly Dictionary<Type, ComponentKind> known = [];
 
     readonly FieldInfo[] mustBeSet;

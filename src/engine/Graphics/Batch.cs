@@ -19,10 +19,12 @@ sealed class Batch
     static readonly PerRun<Batch> current = new(() => new Batch());
     static readonly ushort[] corners = Corners();
 
+    // Scratch, like Painting's: it holds the gathered run's image only until the run is drawn, and drawing is on one thread.
+    static readonly SKPaint paint = new();
+
     readonly SKPoint[] positions = new SKPoint[MostQuads * 4];
     readonly SKPoint[] spots = new SKPoint[MostQuads * 4];
     readonly uint[] colours = new uint[MostQuads * 4];
-    readonly SKPaint paint = new();
     SKCanvas? canvas;
     SKImage? image;
     bool additive;

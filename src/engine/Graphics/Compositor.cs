@@ -51,7 +51,7 @@ sealed class Compositor
             Audio.FirstFrameDrawn();
         }
         Atlas.Current.Settle(canvas);
-        if (canvas.Context is GRContext gpu && Picture.HaveLetGo(TexturesLetGoBeforePurge))
+        if (canvas.Context is GRContext gpu && TexturesLetGo.Reached(TexturesLetGoBeforePurge))
         {
             gpu.PurgeUnlockedResources(scratchResourcesOnly: true);
         }

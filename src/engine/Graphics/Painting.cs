@@ -9,6 +9,8 @@ public static class Painting
 
     static readonly SKPaint imagePaint = new();
     static readonly SKPaint fillPaint = new() { IsAntialias = true };
+
+    // For the process, not per run: a tint's filter is decided by its colour alone.
     static readonly Dictionary<uint, SKColorFilter> filters = [];
 
     /// <summary>Clear pixels kept round the ink of an image, so that its smoothed edges are drawn as they would be from the whole.</summary>

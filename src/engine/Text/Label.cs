@@ -14,7 +14,7 @@ namespace Jamboreo.Engine;
 /// Nothing is shaped until the label is drawn or measured.
 /// </para>
 /// </summary>
-public sealed partial class Label(string text = "") : Graphic
+public sealed partial class Label(string text = "") : Graphic, IDisposable
 {
     const float DefaultShrink = 0.5f;
 
@@ -166,7 +166,10 @@ public sealed partial class Label(string text = "") : Graphic
         return same;
     }
 
-    protected override void OnDestroy() => lettering.Dispose();
+    /// <summary>Lets go of the images of its letters now; they are made again if it is drawn. Its node's destruction does this too.</summary>
+    public void Dispose() => lettering.Dispose();
+
+    protected override void OnDestroy() => Dispose();
 
     Lettering.Look LookNow()
     {

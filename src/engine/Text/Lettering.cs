@@ -25,6 +25,7 @@ internal sealed class Lettering : IDisposable
 
     /// <summary>Lent to each image made on this thread while its ink is found, so that finding it allocates nothing.</summary>
     [ThreadStatic]
+    // Scratch, holding nothing between calls, so runs may share it.
     static SKPixmap? peeked;
 
     Queue<Kept>? kept;

@@ -1,8 +1,21 @@
 namespace Jamboreo.Engine;
 
+/// <summary>
+/// The easing curves of the whole game, written once: tweens read them in single precision through <see cref="At"/>, and code that
+/// keeps its own clock reads <see cref="In"/>, <see cref="Out"/> and <see cref="InOut"/> in the precision it works in. A family is
+/// named by its in member (<see cref="Ease.InQuad"/> and so on). Nothing here clamps but <see cref="At"/>.
+/// </summary>
+/// <remarks>
+/// Out and in-out are built from in, so the two halves of a curve meet exactly. The operations are in one order for every precision,
+/// and that order is part of the curve: another order moves a tweened value by a float step, and the pictures with it.
+/// </remarks>
 public static class EaseCurves
 {
-    const float Overshoot = 1.70158f;
+    const double Overshoot = 1.70158;
+
+    // The elastic curve swings with this period (in progress units), shifted by a quarter of it so that it ends at a crest.
+    const double ElasticPeriod = 0.3;
+    const double ElasticShift = 1.075;
 
     /// <summary>The curve's value: exactly 0 up to a progress of 0 and exactly 1 from 1 on.</summary>
     public static float At(this Ease ease, float t)
@@ -12,41 +25,81 @@ public static class EaseCurves
             return Maths.Clamp01(t);
         }
 
-        // After Linear the members come in threes: in, out, in-out. The last two mirror the first.
+        // After Linear the members come in threes: in, out, in-out.
         int form = ((int)ease - 1) % 3;
         Ease family = ease - form;
         return form switch
         {
             0 => In(family, t),
-            1 => 1 - In(family, 1 - t),
-            _ => t < 0.5f ? In(family, 2 * t) / 2 : 1 - In(family, 2 - 2 * t) / 2,
+            1 => Out(family, t),
+            _ => InOut(family, t),
         };
     }
 
-    static float In(Ease family, float t) => family switch
+    /// <summary>The ease-in of a family at progress t.</summary>
+    /// <exception cref="ArgumentOutOfRangeException">The family is not the in member of one of the curves.</exception>
+    public static T In<T>(Ease family, T t)
+        where T : IFloatingPointIeee754<T>
     {
-        Ease.InSine => 1 - MathF.Cos(t * MathF.PI / 2),
-        Ease.InQuad => t * t,
-        Ease.InCubic => t * t * t,
-        Ease.InQuart => t * t * t * t,
-        Ease.InQuint => t * t * t * t * t,
-        Ease.InExpo => MathF.Pow(2, 10 * (t - 1)),
-        Ease.InCirc => 1 - MathF.Sqrt(1 - t * t),
-        Ease.InElastic => -MathF.Pow(2, 10 * (t - 1)) * MathF.Sin((t - 1.075f) * MathF.Tau / 0.3f),
-        Ease.InBack => t * t * ((Overshoot + 1) * t - Overshoot),
-        _ => 1 - Bounces(1 - t),
-    };
-
-    static float Bounces(float t)
-    {
-        (float middle, float height) = (t * 2.75f) switch
+        T one = T.One;
+        return family switch
         {
-            < 1 => (0f, 0f),
-            < 2 => (1.5f, 0.75f),
-            < 2.5f => (2.25f, 0.9375f),
-            _ => (2.625f, 0.984375f),
+            Ease.InSine => one - T.Cos(t * T.Pi / Of<T>(2)),
+            Ease.InQuad => Power(t, 2),
+            Ease.InCubic => Power(t, 3),
+            Ease.InQuart => Power(t, 4),
+            Ease.InQuint => Power(t, 5),
+            Ease.InExpo => T.Pow(Of<T>(2), Of<T>(10) * (t - one)),
+            Ease.InCirc => one - T.Sqrt(one - t * t),
+            Ease.InElastic => -T.Pow(Of<T>(2), Of<T>(10) * (t - one)) * T.Sin((t - Of<T>(ElasticShift)) * T.Tau / Of<T>(ElasticPeriod)),
+            Ease.InBack => t * t * ((Of<T>(Overshoot) + one) * t - Of<T>(Overshoot)),
+            Ease.InBounce => one - Bounces(one - t),
+            _ => throw new ArgumentOutOfRangeException(nameof(family), family, "There is no such family of easing curves."),
         };
-        float x = t * 2.75f - middle;
-        return x * x + height;
     }
+
+    /// <summary>The ease-out of a family: its ease-in turned about the middle.</summary>
+    public static T Out<T>(Ease family, T t)
+        where T : IFloatingPointIeee754<T> => T.One - In(family, T.One - t);
+
+    /// <summary>The ease-in for the first half and the ease-out for the second, each at double speed.</summary>
+    public static T InOut<T>(Ease family, T t)
+        where T : IFloatingPointIeee754<T>
+    {
+        T two = Of<T>(2);
+        return t < T.One / two ? In(family, two * t) / two : T.One - In(family, two - two * t) / two;
+    }
+
+    /// <summary>t multiplied by itself, one factor at a time (so t³ is (t·t)·t); a negative power divides.</summary>
+    public static T Power<T>(T t, int power)
+        where T : IFloatingPointIeee754<T>
+    {
+        T product = T.One;
+        for (int factor = 0; factor < Math.Abs(power); factor++)
+        {
+            product *= t;
+        }
+
+        return power < 0 ? T.One / product : product;
+    }
+
+    // Four arcs, each lower than the one before, ending at 1.
+    static T Bounces<T>(T t)
+        where T : IFloatingPointIeee754<T>
+    {
+        T scaled = t * Of<T>(2.75);
+        (double middle, double height) = double.CreateTruncating(scaled) switch
+        {
+            < 1 => (0, 0),
+            < 2 => (1.5, 0.75),
+            < 2.5 => (2.25, 0.9375),
+            _ => (2.625, 0.984375),
+        };
+        T x = scaled - Of<T>(middle);
+        return x * x + Of<T>(height);
+    }
+
+    // A constant in the precision at hand.
+    static T Of<T>(double value)
+        where T : IFloatingPointIeee754<T> => T.CreateTruncating(value);
 }

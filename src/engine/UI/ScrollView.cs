@@ -1,15 +1,17 @@
 namespace Jamboreo.Engine;
 
 /// <summary>Slides tall content up and down behind its node's rectangle, by a drag, the wheel or its bar. Add a <see cref="Mask"/> beside it.</summary>
-public sealed class ScrollView : Component, IDragHandler
+/// <param name="content">A child, anchored and pivoted at its top.</param>
+/// <param name="scrollbar">Holds the position.</param>
+public sealed class ScrollView(UiNode content, Scrollbar scrollbar) : Component, IDragHandler
 {
     const float UnitsANotch = 90;
 
     /// <summary>A child, anchored and pivoted at its top.</summary>
-    public required UiNode Content { get; init; }
+    public UiNode Content { get; } = content;
 
     /// <summary>Holds the position.</summary>
-    public required Scrollbar Scrollbar { get; init; }
+    public Scrollbar Scrollbar { get; } = scrollbar;
 
     /// <summary>How much taller the content is than the view.</summary>
     public float Overflow => MathF.Max(0, Content.Rect.Height - ((UiNode)Node).Rect.Height);

@@ -1,9 +1,10 @@
 namespace Jamboreo.Engine;
 
 /// <summary>An upright scroll bar. Its value is 1 at the top.</summary>
-public sealed class Scrollbar : Selectable, IDragHandler
+/// <param name="handle">The part that slides along the bar.</param>
+public sealed class Scrollbar(UiNode handle) : Selectable, IDragHandler
 {
-    public required UiNode Handle { get; init; }
+    public UiNode Handle { get; } = handle;
 
     public float Value { get; set => field = Maths.Clamp01(value); } = 1;
 

@@ -4,7 +4,7 @@ using System.Text;
 namespace Jamboreo.Engine;
 
 /// <summary>Packs JPEG pictures into an MP4 file with one video track, which ordinary players open too.</summary>
-public sealed class Mp4Writer
+public sealed class Mp4Writer : IDisposable
 {
     const int One = 0x10000;
     const int TrackId = 1;
@@ -29,11 +29,13 @@ public sealed class Mp4Writer
     {
         ArgumentOutOfRangeException.ThrowIfZero(jpegFrames.Count);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(framesPerSecond);
-        var writer = new Mp4Writer(jpegFrames, width, height, framesPerSecond);
+        using var writer = new Mp4Writer(jpegFrames, width, height, framesPerSecond);
         writer.Movie();
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
         File.WriteAllBytes(path, writer.bytes.ToArray());
     }
+
+    public void Dispose() => bytes.Dispose();
 
     // Time is counted in frames throughout: the time scale is the frame rate.
     void Movie()

@@ -6,7 +6,7 @@ namespace Jamboreo.Engine;
 /// Shows a silent <see cref="Mp4Movie"/> in its node's box, cropped to fill it. A frame is decoded only when it is drawn. A file
 /// that is missing or damaged is a warning: the player stays blank, and never reports itself prepared or playing.
 /// </summary>
-public sealed class VideoPlayer : Graphic
+public sealed class VideoPlayer : Graphic, IDisposable
 {
     Mp4Movie? movie;
     string? openedSource;
@@ -98,11 +98,18 @@ public sealed class VideoPlayer : Graphic
         Stop();
     }
 
+    /// <summary>Closes the file and lets go of the frame on show; it opens again when next prepared. Its node's destruction does this too.</summary>
+    public void Dispose()
+    {
+        Close();
+        outline?.Dispose();
+        outline = null;
+    }
+
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        Close();
-        outline?.Dispose();
+        Dispose();
     }
 
     /// <summary>A frame that will not decode leaves the one before it on show.</summary>

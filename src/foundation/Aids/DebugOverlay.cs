@@ -3,7 +3,7 @@ namespace Jamboreo.Foundation;
 /// <summary>Shows the frame-time graph in a debug build.</summary>
 public sealed class DebugOverlay : Component
 {
-    public required Node debugGraphRootGO;
+    public Node debugGraphRootGO = null!;
 
     /// <summary>An overlay with its graph, at the top of a canvas.</summary>
     public static DebugOverlay Build(UiNode canvas) =>

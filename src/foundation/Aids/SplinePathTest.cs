@@ -3,8 +3,8 @@ namespace Jamboreo.Foundation;
 /// <summary>Sends a follower along a path, for trying paths out.</summary>
 public sealed class SplinePathTest : Component
 {
-    public required WaypointPath path;
-    public required PathFollower pathFollower;
+    public WaypointPath path = null!;
+    public PathFollower pathFollower = null!;
 
     public void PlayForwards() => Play(reverse: false);
 

@@ -3,7 +3,7 @@ namespace Jamboreo.Foundation;
 /// <summary>A marker on the ground that shows where something will land.</summary>
 public sealed class Target : Component
 {
-    public required Sprite targetImage;
+    public Sprite targetImage = null!;
 
     public void SetActive(bool active) => Node.Active = active;
 

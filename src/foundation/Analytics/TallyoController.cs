@@ -6,7 +6,7 @@ public sealed class TallyoController : Component
     const string ANALYTICS_SDK_VERSION = "4.10.0";
     const float SETTLE_DURATION = 2;
 
-    public required string appName;
+    public string appName = null!;
 
     bool setContextComplete;
 

@@ -2,7 +2,10 @@ using Jamboreo.Foundation.Penner;
 
 namespace Jamboreo.Foundation;
 
-/// <summary>Easing curves for code that keeps its own clock. Progress is clamped to 0..1.</summary>
+/// <summary>
+/// Easing curves for code that keeps its own clock. Progress is clamped to 0..1. The power and Penner curves are the engine's
+/// (<see cref="EaseCurves"/>) read in double precision; the sine curves are their own (see <see cref="Sine"/>).
+/// </summary>
 public static partial class Easing
 {
     public static float EaseIn(double t, EasingType type) => type switch
@@ -63,7 +66,7 @@ public static partial class Easing
         PennerEasingType.Elastic => PennerInterpolator.ElasticEaseIn(0, 1, Clamp(t)),
         PennerEasingType.Bounce => PennerInterpolator.BounceEaseIn(0, 1, Clamp(t)),
         PennerEasingType.Back => PennerInterpolator.BackEaseIn(0, 1, Clamp(t)),
-        _ => throw new NotImplementedException($"There is no easing curve {type}."),
+        _ => throw new ArgumentOutOfRangeException(nameof(type), type, "There is no such easing curve."),
     });
 
     public static float PennerEaseOut(double t, PennerEasingType type) => (float)(type switch
@@ -79,7 +82,7 @@ public static partial class Easing
         PennerEasingType.Elastic => PennerInterpolator.ElasticEaseOut(0, 1, Clamp(t)),
         PennerEasingType.Bounce => PennerInterpolator.BounceEaseOut(0, 1, Clamp(t)),
         PennerEasingType.Back => PennerInterpolator.BackEaseOut(0, 1, Clamp(t)),
-        _ => throw new NotImplementedException($"There is no easing curve {type}."),
+        _ => throw new ArgumentOutOfRangeException(nameof(type), type, "There is no such easing curve."),
     });
 
     static float Clamp(double t) => Math.Clamp((float)t, 0, 1);
@@ -92,9 +95,13 @@ public static partial class Easing
         EasingType.Cubic => 3,
         EasingType.Quartic => 4,
         EasingType.Quintic => 5,
-        _ => throw new NotImplementedException($"There is no easing curve {type}."),
+        _ => throw new ArgumentOutOfRangeException(nameof(type), type, "There is no such easing curve."),
     };
 
+    /// <remarks>
+    /// Not the engine's sine curve: this one turns by the single-precision quarter turn of <see cref="EasingMathHelper"/>, which
+    /// puts it a float step or two away from the engine's at half of all points, and the power bar's throws depend on it to the bit.
+    /// </remarks>
     public static class Sine
     {
         public static float EaseIn(double s) => (float)Math.Sin(s * EasingMathHelper.HalfPi - EasingMathHelper.HalfPi) + 1;
@@ -106,9 +113,9 @@ public static partial class Easing
 
     public static class Power
     {
-        public static float EaseIn(double s, int power) => (float)Math.Pow(s, power);
+        public static float EaseIn(double s, int power) => (float)EaseCurves.Power(s, power);
 
-        public static float EaseOut(double s, int power) => (float)(1 - Math.Pow(1 - s, power));
+        public static float EaseOut(double s, int power) => (float)(1 - EaseCurves.Power(1 - s, power));
 
         public static float EaseInOut(double s, int power) => s < 0.5 ? 0.5f * EaseIn(2 * s, power) : 0.5f * EaseOut(2 * s - 1, power) + 0.5f;
     }

@@ -11,7 +11,7 @@ public sealed class LoadingScene : Component
 
     static readonly PerRun<string?> sceneName = new(() => null);
 
-    public required RainbowTransition transition;
+    public RainbowTransition transition = null!;
 
     public static bool IsLoading => Scenes.IsPresent(LoaderSceneName);
 

@@ -5,7 +5,7 @@ public sealed class FadeOverlay : Component
 {
     const float FADE_DURATION = 0.5f;
 
-    public required Image fadeImage;
+    public Image fadeImage = null!;
 
     public void PlayFadeInImage(Action? onComplete)
     {

@@ -8,11 +8,11 @@ public sealed class RainbowTransition : CoverTransition
     const float CLOUD_LEAVE_TIME = 0.8f;
     const float BAR_OVERHANG = 200;
 
-    public required UiNode canvasRT;
-    public required UiNode[] circles;
-    public required UiNode[] circleBars;
-    public required UiNode cloudLeft;
-    public required UiNode cloudRight;
+    public UiNode canvasRT = null!;
+    public UiNode[] circles = null!;
+    public UiNode[] circleBars = null!;
+    public UiNode cloudLeft = null!;
+    public UiNode cloudRight = null!;
 
     /// <summary>How far past the right edge a circle waits.</summary>
     public float animateToScreenEdgeOffset = 200;

@@ -6,9 +6,9 @@ public sealed class GameTileHandler : Component, ISelectionHandler, IPointerHand
     const float POPUP_SCALE = 1.1f;
     const float POPUP_DURATION = 0.1f;
 
-    public required Node selectedImage;
-    public required Node popupRoot;
-    public required Button button;
+    public Node selectedImage = null!;
+    public Node popupRoot = null!;
+    public Button button = null!;
     public Color normalColour = Color.White;
     public Color selectedColour = Color.White;
 

@@ -3,8 +3,8 @@ namespace Jamboreo.Foundation;
 /// <summary>Clicks a button when the first finger, or the mouse, lands in the middle half of a region.</summary>
 public sealed class TapScreenRegion : Component
 {
-    public required UiNode regionRect;
-    public required Button button;
+    public UiNode regionRect = null!;
+    public Button button = null!;
 
     protected override void Update()
     {

@@ -5,7 +5,7 @@ public sealed class FadeOutBack : Component
 {
     const float HoldSeconds = 1;
 
-    public required Image back;
+    public Image back = null!;
 
     bool fadeOut;
     Color initColor;

@@ -8,14 +8,14 @@ public sealed partial class MainMenu_GdprScreen : AppScreen
     const float FadeSeconds = 1;
 
     /// <summary>Not under this screen's node, so that it can find it has been shown before while the screen is still hidden.</summary>
-    public required PopUpManager gdprScreen;
-    public required ScrollBarController scrollBarController;
-    public required Node padPrompts;
-    public required Node[] keySetPrompts;
-    public required Image backgroundImage;
+    public PopUpManager gdprScreen = null!;
+    public ScrollBarController scrollBarController = null!;
+    public Node padPrompts = null!;
+    public Node[] keySetPrompts = null!;
+    public Image backgroundImage = null!;
 
     /// <summary>The screen manager's state that follows.</summary>
-    public required Enum titleState;
+    public Enum titleState = null!;
 
     /// <summary>Prompts, shown only to controllers.</summary>
     public Node[] buttons = [];

@@ -3,7 +3,7 @@ namespace Halvorn_GDPR;
 /// <summary>Opens the address that the consent file gives under a key. On a button, bind the click to <see cref="OnButtonSelect"/>.</summary>
 public sealed class OpenHyperlinks : Component, IPointerHandler
 {
-    public required string key;
+    public string key = null!;
 
     /// <summary>What the link leads to, whatever its address says.</summary>
     public required VistapaneOverlay.Document document;

@@ -3,7 +3,7 @@ namespace Halvorn_GDPR;
 /// <summary>The terms page: there is no going on until its toggle is ticked.</summary>
 public sealed class Page1Manager : Component
 {
-    public required Button continueButton;
+    public Button continueButton = null!;
 
     public void OnTermsToggle(bool toggle)
     {

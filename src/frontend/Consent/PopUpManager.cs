@@ -9,9 +9,9 @@ public sealed class PopUpManager : Component
 
     const float LayoutDelay = 0.1f;
 
-    public required LocalisationManager localisationManager;
-    public required FadeOutBack background;
-    public required VistapaneOverlay webViewOverlay;
+    public LocalisationManager localisationManager = null!;
+    public FadeOutBack background = null!;
+    public VistapaneOverlay webViewOverlay = null!;
     public Button? exitWebView;
 
     /// <summary>If left empty, the children named "Popup Page 1" to "Popup Page 3".</summary>

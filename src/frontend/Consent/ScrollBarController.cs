@@ -6,8 +6,8 @@ public sealed class ScrollBarController : Component
     /// <summary>The bar's value, at or below which the text counts as read.</summary>
     const float ReadMark = 0.1f;
 
-    public required ScrollView view;
-    public required Toggle nextElement;
+    public ScrollView view = null!;
+    public Toggle nextElement = null!;
 
     /// <summary>Shown while a controller has the text selected.</summary>
     public Node? highlight;

@@ -106,7 +106,7 @@ sealed class TermsPage
         reader.Stretch("plate").Add(new Image("ui/card") { Slice = 40 });
         UiNode track = reader.Stretch("bar");
         (track.AnchorMin, track.Size, track.AnchoredPosition) = (Vector2.UnitX, new Vector2(28, -36), new Vector2(-28, 0));
-        Scrollbar bar = track.Add(new Scrollbar { Handle = track.Plate(0, 0, 0, 0).Tinted(Palette.Purple).Ui(), Navigation = Navigation.None });
+        Scrollbar bar = track.Add(new Scrollbar(track.Plate(0, 0, 0, 0).Tinted(Palette.Purple).Ui()) { Navigation = Navigation.None });
 
         UiNode window = reader.Stretch("window");
         window.Size = new Vector2(TextWidth - reader.Size.X, 0);
@@ -123,6 +123,6 @@ sealed class TermsPage
 
         content.Add(new ElementPositioner { spacing = 24, container = content, contentParent = content, initialContentSize = Unmeasured });
         window.Add(new Mask { Softness = new Vector2(0, 22) });
-        return window.Add(new ScrollView { Content = content, Scrollbar = bar });
+        return window.Add(new ScrollView(content, bar));
     }
 }

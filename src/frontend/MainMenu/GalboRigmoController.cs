@@ -3,7 +3,7 @@ namespace Jamboreo;
 /// <summary>The host's moves.</summary>
 public sealed class GalboRigmoController : Component
 {
-    public required Animator rigmoAnimator;
+    public Animator rigmoAnimator = null!;
 
     public void SetAnimationTrigger(string trigger) => rigmoAnimator.SetTrigger(trigger);
 

@@ -3,7 +3,7 @@ namespace Jamboreo;
 /// <summary>Puts the party on the sofa, in seat order, and makes it react.</summary>
 public sealed class SofaCharacterRigmosController : Component
 {
-    public required Animator[] rigmoAnimators;
+    public Animator[] rigmoAnimators = null!;
 
     public void SetupPlayers()
     {

@@ -52,7 +52,7 @@ public sealed partial class MinigameSelectScene
         return face;
     }
 
-    static Node Page(UiNode root, int tiles, bool shown)
+    static UiNode Page(UiNode root, int tiles, bool shown)
     {
         UiNode page = root.Stretch("page");
         page.Active = shown;

@@ -7,14 +7,14 @@ public sealed class MinigameSelect_GameInfoScreen : AppScreen
     const float ShowSeconds = 0.25f;
     const float HideSeconds = 0.125f;
 
-    public required Node worldSpaceEquivalent;
-    public required Label minigameTitleText;
-    public required Label minigameInfoText;
-    public required VideoPlayer videoPlayer;
+    public Node worldSpaceEquivalent = null!;
+    public Label minigameTitleText = null!;
+    public Label minigameInfoText = null!;
+    public VideoPlayer videoPlayer = null!;
 
     /// <summary>Behind the video: the game's tile, seen if the video cannot be played.</summary>
-    public required Image poster;
-    public required Node popupRoot;
+    public Image poster = null!;
+    public Node popupRoot = null!;
 
     /// <summary>Set it before the screen is enabled.</summary>
     public Minigame minigame;

@@ -7,11 +7,11 @@ public sealed class MinigameSelect_GameResultsElement : Component
     static readonly Color[] Medals = [Color.Hex(0xffd23f), Color.Hex(0xd5dcec), Color.Hex(0xe8a06a), Palette.Grey];
 
     /// <summary>It draws its own shadow, and lays a right-to-left word out itself.</summary>
-    public required Label rankText;
-    public required Label nameText;
-    public required Image medal;
-    public required Image plate;
-    public required Node crown;
+    public Label rankText = null!;
+    public Label nameText = null!;
+    public Image medal = null!;
+    public Image plate = null!;
+    public Node crown = null!;
     public Skeleton? faceSkeleton;
 
     public int PlayerIndex { get; private set; }

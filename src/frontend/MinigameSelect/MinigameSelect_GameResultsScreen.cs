@@ -9,12 +9,12 @@ public class MinigameSelect_GameResultsScreen : AppScreen
 
     static readonly string[] ranks = ["first", "second", "third", "fourth"];
 
-    public required Node worldSpaceEquivalent;
+    public Node worldSpaceEquivalent = null!;
 
     /// <summary>The top row first.</summary>
-    public required MinigameSelect_GameResultsElement[] elements;
-    public required Node[] characterResultRT;
-    public required Image overlayImage;
+    public MinigameSelect_GameResultsElement[] elements = null!;
+    public Node[] characterResultRT = null!;
+    public Image overlayImage = null!;
     public Label? minigameTitleText;
 
     float timer;

@@ -19,17 +19,17 @@ public sealed partial class MinigameSelect_GameSelectScreen : AppScreen
         Minigame.RopeSlide, Minigame.Turtle,
     ];
 
-    public required Node worldSpaceEquivalent;
+    public Node worldSpaceEquivalent = null!;
 
     /// <summary>A page's children are its tiles.</summary>
-    public required List<Node> pages;
-    public required Node backButton;
-    public required Node previousPageButton;
-    public required Node nextPageButton;
-    public required Node prevPageRect;
-    public required Node nextPageRect;
-    public required MinigameSelect_GameInfoScreen gameInfoScreen;
-    public required List<MinigameButtonImage> buttonImages;
+    public List<Node> pages = null!;
+    public Node backButton = null!;
+    public Node previousPageButton = null!;
+    public Node nextPageButton = null!;
+    public Node prevPageRect = null!;
+    public Node nextPageRect = null!;
+    public MinigameSelect_GameInfoScreen gameInfoScreen = null!;
+    public List<MinigameButtonImage> buttonImages = null!;
 
     List<Node>[] gameTiles = [];
     List<MinigameSelect_MinigameButton> minigameButtonContent = [];

@@ -3,7 +3,7 @@ namespace Jamboreo.Frontend;
 /// <summary>A tile of the grid.</summary>
 public sealed class MinigameSelect_MinigameButton : Component
 {
-    public required Image minigameImage;
+    public Image minigameImage = null!;
     public Label? nameText;
 
     public Minigame minigame { get; private set; }

@@ -6,8 +6,8 @@ public sealed class NextPrevButtonHandler : Component, IPointerHandler, ISelecti
     const float PressedScale = 0.9f;
     const float PressSeconds = 0.1f;
 
-    public required MinigameSelect_GameSelectScreen gameSelectScreen;
-    public required Node popupRoot;
+    public MinigameSelect_GameSelectScreen gameSelectScreen = null!;
+    public Node popupRoot = null!;
 
     public void OnPointerDown(PointerEvent data) => popupRoot.TweenScale(PressedScale, PressSeconds).With(Ease.InOutBounce);
 

@@ -3,10 +3,10 @@ namespace Jamboreo.Frontend;
 /// <summary>The party on the lawn: keen once a game is picked, and cheering its winners afterwards.</summary>
 sealed class Onlookers : Component
 {
-    public required ScreenManager screens;
+    public ScreenManager screens = null!;
 
     /// <summary>In seat order.</summary>
-    public required Skeleton[] figures;
+    public Skeleton[] figures = null!;
 
     protected override void OnCreate() => screens.OnStateChanged += React;
 

@@ -3,8 +3,8 @@ namespace Jamboreo.Frontend;
 /// <summary>A lamp for each page of the grid; the current page's is lit.</summary>
 sealed class PageDots : Component
 {
-    public required MinigameSelect_GameSelectScreen grid;
-    public required Image[] dots;
+    public MinigameSelect_GameSelectScreen grid = null!;
+    public Image[] dots = null!;
 
     protected override void LateUpdate()
     {

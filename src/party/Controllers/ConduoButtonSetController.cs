@@ -5,7 +5,7 @@ namespace ZorConduoControllerInterface;
 /// <summary>Lets the release of a controller's button press one on the screen: the turn's controller on a board, elsewhere the leader's.</summary>
 public sealed class ConduoButtonSetController : Component
 {
-    public required Button hostButton;
+    public Button hostButton = null!;
     public string inputActionName = "Confirm";
 
     /// <summary>On this character's turn, any controller may press.</summary>

@@ -5,7 +5,7 @@ namespace ZorConduoControllerInterface;
 /// <summary>Keeps the controllers' selection on the main menu's main canvas.</summary>
 public sealed class ConduoScreenController : Component
 {
-    public required Canvas mainCanvas;
+    public Canvas mainCanvas = null!;
     public Node? previouslySelectedObject;
 
     ScreenManager? watchedScreens;

@@ -16,9 +16,9 @@ public sealed class ButtonFace : Component
     static readonly Vector2 Squashed = new(1.04f, 0.86f);
 
     /// <summary>Holds everything that is seen.</summary>
-    public required CanvasGroup body;
+    public CanvasGroup body = null!;
 
-    public required Image halo;
+    public Image halo = null!;
 
     /// <summary>If set, the face follows its state. The halo shows only while a joystick is connected.</summary>
     public Button? button;

@@ -20,7 +20,7 @@ public sealed partial class VistapaneOverlay
         UiNode window = offlineView.Box("window", -30, 0, 1200, 720);
         UiNode content = AtTop(window.Box("content", width: 1180));
         window.Add(new Mask { Softness = new Vector2(0, TextMargin) });
-        window.Add(new ScrollView { Content = content, Scrollbar = bar });
+        window.Add(new ScrollView(content, bar));
 
         VistapaneOverlay overlay = root.Add(new VistapaneOverlay
         {
@@ -39,7 +39,7 @@ public sealed partial class VistapaneOverlay
     {
         track.Plate(0, 0, track.Size.X, track.Size.Y);
         UiNode handle = track.Card(0, 0, 0, 0).Tinted(Palette.Purple).Ui();
-        return track.Add(new Scrollbar { Handle = handle, Navigation = Navigation.None });
+        return track.Add(new Scrollbar(handle) { Navigation = Navigation.None });
     }
 
     static Label Paragraphs(UiNode content)

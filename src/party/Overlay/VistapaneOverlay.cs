@@ -9,14 +9,14 @@ namespace Jamboreo.Party;
 public sealed partial class VistapaneOverlay : Component
 {
     /// <summary>The area that the web view covers.</summary>
-    public required UiNode referenceRectTransform;
+    public UiNode referenceRectTransform = null!;
 
     /// <summary>The offline view.</summary>
-    public required Node staticPrivacyScreen;
+    public Node staticPrivacyScreen = null!;
 
     /// <summary>Stacked from the top of their parent, which is the scrolling content.</summary>
-    public required Label[] gdprTexts;
-    public required Scrollbar scrollbar;
+    public Label[] gdprTexts = null!;
+    public Scrollbar scrollbar = null!;
     public Label? title;
 
     /// <summary>Of the whole text, a second.</summary>

@@ -5,11 +5,11 @@ namespace Jamboreo.Party;
 /// <summary>The character who stands in a seat's zone once it is ready and bobs with each press, and the keys that the seat plays with.</summary>
 sealed class ZonePortrait : Component
 {
-    public required PlayerInputZone zone;
-    public required Image glow;
-    public required Image badge;
-    public required Skeleton figure;
-    public required UiNode prompts;
+    public PlayerInputZone zone = null!;
+    public Image glow = null!;
+    public Image badge = null!;
+    public Skeleton figure = null!;
+    public UiNode prompts = null!;
 
     (Controller? Controller, InputZoneType Type) prompted;
 

@@ -6,8 +6,8 @@ public sealed class AdaptiveScrollRect : Component
     /// <summary>Whether the view's present size is the limit.</summary>
     public bool autoMinSize;
     public Vector2 scrollMaxSize;
-    public required UiNode scrollRect;
-    public required UiNode contentRect;
+    public UiNode scrollRect = null!;
+    public UiNode contentRect = null!;
     public Scrollbar? scrollbar;
 
     public Vector2 scrollCurrentSize { get; private set; }

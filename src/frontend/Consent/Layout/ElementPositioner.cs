@@ -4,8 +4,8 @@ namespace Halvorn_GDPR;
 public sealed class ElementPositioner : Component
 {
     public int spacing;
-    public required UiNode container;
-    public required UiNode contentParent;
+    public UiNode container = null!;
+    public UiNode contentParent = null!;
     public bool useParentChildren = true;
     public List<UiNode> elements = [];
     public List<Vector2> initialPositions = [];

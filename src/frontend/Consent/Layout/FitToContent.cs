@@ -6,7 +6,7 @@ public sealed class FitToContent : Component
     /// <summary>Added for each of them.</summary>
     public int offset;
     public List<UiNode> content = [];
-    public required UiNode panel;
+    public UiNode panel = null!;
 
     public void UpdateContent()
     {

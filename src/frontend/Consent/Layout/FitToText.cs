@@ -3,7 +3,7 @@ namespace Halvorn_GDPR;
 /// <summary>Keeps its rectangle as tall as its label's text.</summary>
 sealed class FitToText : Component
 {
-    public required Label label;
+    public Label label = null!;
 
     (string Text, float Size) measured;
 

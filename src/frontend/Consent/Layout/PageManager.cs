@@ -3,11 +3,11 @@ namespace Halvorn_GDPR;
 /// <summary>A page's layout pass, from the inside out.</summary>
 public sealed class PageManager : Component
 {
-    public required ElementPositioner elementPositioner;
-    public required AdaptiveScrollRect adaptiveScroll;
+    public ElementPositioner elementPositioner = null!;
+    public AdaptiveScrollRect adaptiveScroll = null!;
     public FitToContent? headerFitter;
-    public required FitToContent panelFitter;
-    public required VerticalJustification verticalJustifier;
+    public FitToContent panelFitter = null!;
+    public VerticalJustification verticalJustifier = null!;
 
     public void UpdatePanelObjects()
     {

@@ -3,7 +3,7 @@ namespace Halvorn_GDPR;
 /// <summary>Centres a rectangle that hangs from its top edge on the bottom edge of a container.</summary>
 public sealed class VerticalJustification : Component
 {
-    public required UiNode container;
+    public UiNode container = null!;
 
     public void UpdateJustification()
     {

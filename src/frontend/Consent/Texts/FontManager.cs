@@ -6,9 +6,9 @@ public sealed class FontManager : Component
     public LocalisationManager? localisationManager;
 
     /// <summary>A later match replaces an earlier one, so the "default" records go first.</summary>
-    public required AssociatedFont[] fontsByCountry;
-    public required Label[] headTextBoxes;
-    public required Label[] bodyTextBoxes;
+    public AssociatedFont[] fontsByCountry = null!;
+    public Label[] headTextBoxes = null!;
+    public Label[] bodyTextBoxes = null!;
 
     public FontWeight? currentHeaderFont { get; private set; }
 
@@ -24,7 +24,7 @@ public sealed class FontManager : Component
 
     FontWeight? Choose(FontGroup group) => fontsByCountry.LastOrDefault(font => font.fontGroup == group && font.countryCodes.Any(Matches))?.fontAsset;
 
-    bool Matches(string code) => code == "default" || code.ToLowerInvariant() == localisationManager!.countryCode;
+    bool Matches(string code) => code == "default" || code.Equals(localisationManager!.countryCode, StringComparison.OrdinalIgnoreCase);
 
     void Apply(Label[] texts, FontWeight? font)
     {

@@ -7,8 +7,8 @@ public sealed class LocalisationManager : Component
 {
     const string FallbackCode = "en";
 
-    public required FontManager fontManager;
-    public required LocalisedText[] localisedTextBoxes;
+    public FontManager fontManager = null!;
+    public LocalisedText[] localisedTextBoxes = null!;
     public string missingTextString = "localised text not found";
 
     readonly Dictionary<string, string> localisedText = [];

@@ -3,7 +3,7 @@ namespace Halvorn_GDPR;
 /// <summary>Binds the label on its node to a key of the consent file.</summary>
 public sealed class LocalisedText : Component
 {
-    public required string key;
+    public string key = null!;
     public LocalisationManager? localisationManager;
 
     /// <summary>A button's label keeps its alignment in every language.</summary>

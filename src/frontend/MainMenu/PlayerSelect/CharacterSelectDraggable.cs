@@ -10,11 +10,11 @@ public sealed class CharacterSelectDraggable : Component, IPointerHandler, IDrag
     /// <summary>How far a picked-up token draws back before it grows: well past the engine's own back curve.</summary>
     const float PickUpPull = 5;
 
-    public required MainMenu_PlayerSelectScreen playerSelectScreen;
+    public MainMenu_PlayerSelectScreen playerSelectScreen = null!;
     public required PlayerCharacter playerCharacter;
 
     /// <summary>Decides whether pointers land on the token.</summary>
-    public required CanvasGroup touchGroup;
+    public CanvasGroup touchGroup = null!;
     public Vector2 onScreenPos;
     public Vector2 offScreenPos;
     public CharacterSelectDraggable? selectOnUp;

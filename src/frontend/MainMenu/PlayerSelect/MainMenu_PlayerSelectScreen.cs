@@ -21,24 +21,24 @@ public sealed partial class MainMenu_PlayerSelectScreen : MenuScreen
 
     static readonly string[] PartyTerms = ["1_player_game", "2_player_game", "3_player_game", "4_player_game"];
 
-    public required PlayerInputZone_PlayerSelect[] inputZones;
-    public required CharacterSelectDraggable[] draggableCharacters;
-    public required Button continueButton;
-    public required Label continueButtonText;
-    public required Button backButton;
+    public PlayerInputZone_PlayerSelect[] inputZones = null!;
+    public CharacterSelectDraggable[] draggableCharacters = null!;
+    public Button continueButton = null!;
+    public Label continueButtonText = null!;
+    public Button backButton = null!;
 
     /// <summary>The title and the hints.</summary>
-    public required CanvasGroup titleCG;
-    public required SofaCharacterRigmosController characterRigmosController;
-    public required Node behindSofaCharacterRigmos;
-    public required Image fadeOverlayImage;
+    public CanvasGroup titleCG = null!;
+    public SofaCharacterRigmosController characterRigmosController = null!;
+    public Node behindSofaCharacterRigmos = null!;
+    public Image fadeOverlayImage = null!;
 
     /// <summary>The hand that shows how to drag. It is seen only by a party without controllers.</summary>
-    public required CanvasGroup dragHelper;
+    public CanvasGroup dragHelper = null!;
 
     /// <summary>The hand itself, anchored at the canvas's lower left corner. Its motion starts from the pose given it here.</summary>
-    public required UiNode dragHelperRigmoRT;
-    public required PlayerCharacterControllerSelectionManager controllerSelectionManager;
+    public UiNode dragHelperRigmoRT = null!;
+    public PlayerCharacterControllerSelectionManager controllerSelectionManager = null!;
 
     PlayerSelectState currentState;
     bool cameraBlendToScreenEnabled;

@@ -3,7 +3,7 @@ namespace Jamboreo_MainMenu;
 /// <summary>A seat of the character select. Dragging its figure out frees it.</summary>
 public sealed class PlayerInputZone_PlayerSelect : PlayerInputZone, IDragHandler
 {
-    public required MainMenu_PlayerSelectScreen playerSelectScreen;
+    public MainMenu_PlayerSelectScreen playerSelectScreen = null!;
     public CanvasGroup canvasGroup = null!;
 
     public bool IsFilled => populatedCharacter != PlayerCharacter.None;

@@ -7,14 +7,14 @@ sealed class SeatHints : Component
 {
     const float KeySize = 56;
 
-    public required PlayerInputZone_PlayerSelect zone;
-    public required PlayerSelectNavigation cursor;
+    public PlayerInputZone_PlayerSelect zone = null!;
+    public PlayerSelectNavigation cursor = null!;
 
     /// <summary>In the empty socket.</summary>
-    public required UiNode socket;
+    public UiNode socket = null!;
 
     /// <summary>Between the zone and the middle of the screen.</summary>
-    public required UiNode caption;
+    public UiNode caption = null!;
 
     (PlayerCharacter, bool, Controller?)? shown;
 

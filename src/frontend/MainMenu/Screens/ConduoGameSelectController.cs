@@ -5,8 +5,8 @@ namespace ZorConduoControllerInterface;
 /// <summary>While its node holds the selection, the party's controllers turn the carousel and confirm its centred entry.</summary>
 public sealed class ConduoGameSelectController : Component
 {
-    public required MainMenu_GameSelectScreen gameSelectScreen;
-    public required ZorPIDCarousel carousel;
+    public MainMenu_GameSelectScreen gameSelectScreen = null!;
+    public ZorPIDCarousel carousel = null!;
 
     public bool selected => IsLive && EventSystem.Current?.Selected == Node;
 

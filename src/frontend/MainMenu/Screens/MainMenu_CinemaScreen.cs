@@ -3,8 +3,8 @@ namespace Jamboreo_MainMenu;
 /// <summary>A look at the television.</summary>
 public sealed class MainMenu_CinemaScreen : MenuScreen
 {
-    public required Label titleText;
-    public required Button backButton;
+    public Label titleText = null!;
+    public Button backButton = null!;
 
     public override void Enable(Action? callback, bool instant)
     {

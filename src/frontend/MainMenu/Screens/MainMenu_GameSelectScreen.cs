@@ -9,14 +9,14 @@ public sealed class MainMenu_GameSelectScreen : MenuScreen
     const float RewindPerEntry = 0.33f;
     const float VoiceFade = 0.1f;
 
-    public required ZorPIDCarousel gameSelectCarousel;
-    public required Node[] boardgameButtons;
-    public required Camera viewCamera;
-    public required Node boardgamePileRoot;
-    public required Button backButton;
+    public ZorPIDCarousel gameSelectCarousel = null!;
+    public Node[] boardgameButtons = null!;
+    public Camera viewCamera = null!;
+    public Node boardgamePileRoot = null!;
+    public Button backButton = null!;
 
     /// <summary>The caption and the arrows, which come and go with the back button.</summary>
-    public required CanvasGroup captionCG;
+    public CanvasGroup captionCG = null!;
 
     int touchStartOnButtonIndex = -1;
     bool inputEnabled;

@@ -7,18 +7,18 @@ public sealed class MainMenu_IntroScreen : MenuScreen
 
     const float PopDuration = 0.75f;
 
-    public required Image fadeOverlayImage;
-    public required UiNode textPopupRT;
-    public required Button skipButton;
-    public required Label popupTextLocalizer;
-    public required Label skipTextLocalizer;
-    public required string[] popupStringKeys;
-    public required SofaCharacterRigmosController characterRigmosController;
-    public required GalboRigmoController galboRigmoController;
-    public required Node behindSofaCharacterRigmos;
+    public Image fadeOverlayImage = null!;
+    public UiNode textPopupRT = null!;
+    public Button skipButton = null!;
+    public Label popupTextLocalizer = null!;
+    public Label skipTextLocalizer = null!;
+    public string[] popupStringKeys = null!;
+    public SofaCharacterRigmosController characterRigmosController = null!;
+    public GalboRigmoController galboRigmoController = null!;
+    public Node behindSofaCharacterRigmos = null!;
 
     /// <summary>One for each page; only the current one is shown.</summary>
-    public required Node[] pagePictures;
+    public Node[] pagePictures = null!;
 
     public int currentPopupPage { get; private set; }
 

@@ -13,14 +13,14 @@ public sealed class MainMenu_LanguageSelectScreen : MenuScreen
         "Portuguese (Brazil)", "Portuguese", "Romanian", "Russian", "Spanish (Latin Americas)", "Spanish", "Swedish", "Turkish",
     ];
 
-    public required Label selection;
-    public required Image transitionImage;
+    public Label selection = null!;
+    public Image transitionImage = null!;
 
     /// <summary>Makes the list's button with this index.</summary>
-    public required Func<int, Button> buttonTemplate;
-    public required Button confirm;
-    public required Node languageSelectScreen;
-    public required Node confirmLanguageScreen;
+    public Func<int, Button> buttonTemplate = null!;
+    public Button confirm = null!;
+    public Node languageSelectScreen = null!;
+    public Node confirmLanguageScreen = null!;
 
     string languageCode = "";
     LanguageSelectionState currentState;

@@ -8,13 +8,13 @@ public sealed class MainMenu_MainMenuScreen : MenuScreen
 
     static readonly string[] Greetings = ["playing_today_01", "playing_today_02", "playing_today_04"];
 
-    public required Camera worldCamera;
-    public required Button playButton;
-    public required Button settingsButton;
-    public required Button cinemaButton;
-    public required Button playerSelectButton;
-    public required SofaCharacterRigmosController characterRigmosController;
-    public required Collider3D[] playerRigmoTapColliders;
+    public Camera worldCamera = null!;
+    public Button playButton = null!;
+    public Button settingsButton = null!;
+    public Button cinemaButton = null!;
+    public Button playerSelectButton = null!;
+    public SofaCharacterRigmosController characterRigmosController = null!;
+    public Collider3D[] playerRigmoTapColliders = null!;
 
     float timer;
     int previousIdleAnimCharIndex = -1;

@@ -5,26 +5,26 @@ public sealed class MainMenu_SettingsScreen : MenuScreen
 {
     const string ClickSound = "ui_button_small";
 
-    public required Button backButton;
-    public required Button privacyButton;
-    public required Button termsButton;
-    public required Button sfxButton;
-    public required Image sfxIconImage;
-    public required Picture sfxEnabledSprite;
-    public required Picture sfxDisabledSprite;
-    public required Button musicButton;
-    public required Image musicIconImage;
-    public required Picture musicEnabledSprite;
-    public required Picture musicDisabledSprite;
-    public required Button changeLanguageButton;
-    public required Label versionText;
-    public required Toggle showDebugToggle;
-    public required DebugOverlay debugOverlay;
-    public required ResolutionScalerUI resScaler;
-    public required VistapaneOverlay webViewOverlay;
+    public Button backButton = null!;
+    public Button privacyButton = null!;
+    public Button termsButton = null!;
+    public Button sfxButton = null!;
+    public Image sfxIconImage = null!;
+    public Picture sfxEnabledSprite = null!;
+    public Picture sfxDisabledSprite = null!;
+    public Button musicButton = null!;
+    public Image musicIconImage = null!;
+    public Picture musicEnabledSprite = null!;
+    public Picture musicDisabledSprite = null!;
+    public Button changeLanguageButton = null!;
+    public Label versionText = null!;
+    public Toggle showDebugToggle = null!;
+    public DebugOverlay debugOverlay = null!;
+    public ResolutionScalerUI resScaler = null!;
+    public VistapaneOverlay webViewOverlay = null!;
 
     /// <summary>Holds the switches, the language button and the version.</summary>
-    public required CanvasGroup panelCG;
+    public CanvasGroup panelCG = null!;
 
     bool inputEnabled = true;
 

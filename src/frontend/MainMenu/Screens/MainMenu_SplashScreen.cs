@@ -9,8 +9,8 @@ public sealed class MainMenu_SplashScreen : MenuScreen
     const float LogoFade = 2;
     const float LogoLeavesAt = 3;
 
-    public required Image logoImage;
-    public required Image backgroundImage;
+    public Image logoImage = null!;
+    public Image backgroundImage = null!;
 
     float splashTimer = SplashDuration;
 

@@ -9,13 +9,13 @@ public sealed class MainMenu_TitleScreen : MenuScreen
     const float PlayRestScale = 0.75f;
     const float PulseDelay = 6;
 
-    public required Image fadeOverlayImage;
-    public required Image logoImage;
-    public required Button playButton;
-    public required Animator pelkinAnimator;
-    public required Animator wendleAnimator;
-    public required SofaCharacterRigmosController characterRigmosController;
-    public required Node behindSofaCharacterRigmos;
+    public Image fadeOverlayImage = null!;
+    public Image logoImage = null!;
+    public Button playButton = null!;
+    public Animator pelkinAnimator = null!;
+    public Animator wendleAnimator = null!;
+    public SofaCharacterRigmosController characterRigmosController = null!;
+    public Node behindSofaCharacterRigmos = null!;
 
     Sound? titleMusic;
     Sound? introZoom;

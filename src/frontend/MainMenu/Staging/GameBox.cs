@@ -6,7 +6,7 @@ sealed class GameBox : Component
     /// <summary>In screen units. A pointer that moves further is swiping.</summary>
     const float ClickReach = 20;
 
-    public required MainMenu_GameSelectScreen screen;
+    public MainMenu_GameSelectScreen screen = null!;
     public required int index;
 
     Vector2 pressedAt;

@@ -19,7 +19,7 @@ public sealed class HurdleGenerator : Component
         "-H-- H--H --H- HHHH",
     ];
 
-    public required HurdleRow[] hurdlePool;
+    public HurdleRow[] hurdlePool = null!;
 
     readonly HurdlePattern[] hurdlePatternPool = [.. hurdlePatternRows.Select(rows => new HurdlePattern([.. rows.Split(' ').Select(HurdleRowData.Of)]))];
     readonly List<HurdleRowData> currentHurdleData = [];

@@ -3,7 +3,7 @@ namespace Jamboreo_HurdlesGame;
 /// <summary>A place for a hurdle in each lane.</summary>
 public sealed class HurdleRow : Component
 {
-    public required Hurdle[] hurdles;
+    public Hurdle[] hurdles = null!;
 
     public void SetXPosition(float x) => Node.Position = Node.Position with { X = x };
 

@@ -13,11 +13,11 @@ public sealed class HurdlesPlayer : MinigamePlayer
     /// <summary>By difficulty: how many seconds too early a computer jumps.</summary>
     static readonly (float Min, float Max)[] AiOffsets = [(0.025f, 0.175f), (0.0375f, 0.2f), (0.05f, 0.225f), (0, 0)];
 
-    public required Hurdles_GameManager gameManager;
+    public Hurdles_GameManager gameManager = null!;
 
     /// <summary>The share of the jump's height, read from 2 at take-off down to 0 at landing.</summary>
-    public required Func<float, float> jumpCurve;
-    public required Particles clearSparkle;
+    public Func<float, float> jumpCurve = null!;
+    public Particles clearSparkle = null!;
 
     int currentHurdleIndex;
     float nextRowPosition = float.PositiveInfinity;

@@ -15,7 +15,7 @@ public sealed class RunningPlayer : MinigamePlayer
     static readonly float[] AiTapFrequencyMax = [0.25f, 0.3125f, 0.375f, 0.25f];
 
     /// <summary>Kicked up by every tap.</summary>
-    public required Particles dust;
+    public Particles dust = null!;
 
     readonly Queue<float> taps = [];
     Footsteps footsteps;

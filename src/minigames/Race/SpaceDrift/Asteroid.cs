@@ -6,12 +6,12 @@ public sealed class Asteroid : Component
     public const float ASTEROID_MAX_WORLD_WIDTH = 1.3f;
     const float SECONDS_PER_UNIT = 0.33f;
 
-    public required SpaceGame_GameManager gameManager;
-    public required Body2D rbody;
-    public required Node asteroidModel;
+    public SpaceGame_GameManager gameManager = null!;
+    public Body2D rbody = null!;
+    public Node asteroidModel = null!;
 
     /// <summary>Not a child of the asteroid, which hides as it bursts.</summary>
-    public required Particles explosionPS;
+    public Particles explosionPS = null!;
 
     Rect worldBounds;
     Tween? crossing;

@@ -8,7 +8,7 @@ public sealed class Collectable : Component
     const float PULSE_DURATION = 0.75f;
     const float COLLECT_DURATION = 0.1f;
 
-    public required CollectableSpawner spawner;
+    public CollectableSpawner spawner = null!;
 
     Tween? scaling;
     Tween? moving;

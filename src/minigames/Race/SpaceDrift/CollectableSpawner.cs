@@ -5,7 +5,7 @@ public sealed class CollectableSpawner : Component
 {
     const float SHIP_CLEARANCE = 1;
 
-    public required SpaceGame_GameManager gameManager;
+    public SpaceGame_GameManager gameManager = null!;
     public List<CollectableSpawnPoint> spawnPoints = [];
     public List<Collectable> collectables = [];
 

@@ -5,7 +5,7 @@ public sealed class PlayerInputWorldCollider : Component
 {
     public const float FULL_SCALE_WORLD_RADIUS = 2.25f;
 
-    public required CircleCollider2D circleCollider;
+    public CircleCollider2D circleCollider = null!;
 
     public void SetupCollider(Vector3 worldPos, float scaleRatio) =>
         (circleCollider.Node.Position, circleCollider.Radius) = (worldPos, scaleRatio * FULL_SCALE_WORLD_RADIUS);

@@ -10,12 +10,12 @@ public sealed class SpacePlayer : MinigamePlayer
     const float BOOST_DURATION = 1;
     const float MAX_VELOCITY = 15;
 
-    public required SpacePlayerMirrored mirroredPlayer;
-    public required CollectableSpawner collectableSpawner;
-    public required Body2D rbody;
+    public SpacePlayerMirrored mirroredPlayer = null!;
+    public CollectableSpawner collectableSpawner = null!;
+    public Body2D rbody = null!;
 
     /// <summary>What takes the character's colour.</summary>
-    public required Renderer hull;
+    public Renderer hull = null!;
     public Particles? boostPS;
     public Particles? collectPS;
 

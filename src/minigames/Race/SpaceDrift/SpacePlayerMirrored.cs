@@ -3,11 +3,11 @@ namespace Jamboreo_SpaceGame;
 /// <summary>Shows at the far edge the part of a ship that has left the screen. It touches nothing.</summary>
 public sealed class SpacePlayerMirrored : Component
 {
-    public required Animator rigmoAnimator;
-    public required Body2D rbody;
+    public Animator rigmoAnimator = null!;
+    public Body2D rbody = null!;
 
     /// <summary>What takes the character's colour.</summary>
-    public required Renderer hull;
+    public Renderer hull = null!;
 
     public void SetupPlayer(PlayerInfo info)
     {

@@ -18,23 +18,23 @@ public sealed class PlayerGrabber : MinigamePlayer
     const float HANDLE_ANGLE_EXTENDED = 0;
     const float TARGET_TURLE_RAY_LENGTH = 3;
 
-    public required TurtleGame_GameManager gameManager;
+    public TurtleGame_GameManager gameManager = null!;
 
     /// <summary>Its right is the aim.</summary>
-    public required Node rotatorRoot;
+    public Node rotatorRoot = null!;
 
     /// <summary>Its x scale is the extension. It reaches along its left, so it sits turned about inside the root.</summary>
-    public required Node suckerArm;
-    public required Node handle;
-    public required PlayerGrabberCollider grabberCollider;
+    public Node suckerArm = null!;
+    public Node handle = null!;
+    public PlayerGrabberCollider grabberCollider = null!;
 
     /// <summary>What takes the character's colour.</summary>
-    public required Renderer[] renderers;
+    public Renderer[] renderers = null!;
 
     /// <summary>The dotted line of aim, shown while a press would fire.</summary>
-    public required Node sight;
-    public required Particles splash;
-    public required TurtleTub tub;
+    public Node sight = null!;
+    public Particles splash = null!;
+    public TurtleTub tub = null!;
 
     bool rotateEnabled;
     Turtle? attachedTurtle;

@@ -11,11 +11,11 @@ public sealed class Turtle : Component
     const float DISTANCE_FROM_TIP = 0.3f;
     const float FOLLOW_RATE = 30;
 
-    public required PathFollower follower;
-    public required Animator animator;
+    public PathFollower follower = null!;
+    public Animator animator = null!;
 
     /// <summary>The skins of the rig that a turtle may wear.</summary>
-    public required string[] materials;
+    public string[] materials = null!;
 
     Node? grabberTransformToFollow;
 

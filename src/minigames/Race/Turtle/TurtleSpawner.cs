@@ -3,8 +3,8 @@ namespace Jamboreo_TurtleGame;
 /// <summary>Sends pooled turtles down each path at that path's own rate.</summary>
 public sealed class TurtleSpawner : Component
 {
-    public required TurtlePath[] paths;
-    public required Turtle[] turtlePool;
+    public TurtlePath[] paths = null!;
+    public Turtle[] turtlePool = null!;
 
     bool spawnTurtles;
 

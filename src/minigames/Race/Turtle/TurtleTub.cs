@@ -5,10 +5,10 @@ public sealed class TurtleTub : Component
 {
     const float POP_DURATION = 0.3f;
 
-    public required Sprite[] bathers;
-    public required Particles sparkle;
-    public required Label popup;
-    public required Camera worldCamera;
+    public Sprite[] bathers = null!;
+    public Particles sparkle = null!;
+    public Label popup = null!;
+    public Camera worldCamera = null!;
 
     /// <summary>Welcomes a seat's turtle number <paramref name="count"/>. A full tub still celebrates.</summary>
     public void Welcome(int count, Color colour)

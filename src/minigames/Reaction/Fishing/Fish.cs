@@ -6,10 +6,10 @@ public sealed class Fish : Component
     const float JUMP_HEIGHT = 1.25f;
     const float JUMP_DURATION = 1;
 
-    public required Color[] fishMaterials;
+    public Color[] fishMaterials = null!;
 
     /// <summary>Drawn nose to the right.</summary>
-    public required Renderer meshRenderer;
+    public Renderer meshRenderer = null!;
 
     Vector3 previousPos;
 

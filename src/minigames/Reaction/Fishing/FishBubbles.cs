@@ -3,7 +3,7 @@ namespace Jamboreo_FishingGame;
 /// <summary>What shows of a fish on its way to the float.</summary>
 public sealed class FishBubbles : Component
 {
-    public required Node[] fishStartPosNodes;
+    public Node[] fishStartPosNodes = null!;
 
     public enum FishState
     {

@@ -6,10 +6,10 @@ public sealed class FishBucket : Component
     const float PULSE_SIZE = 0.25f;
     const float PULSE_DURATION = 0.5f;
 
-    public required Renderer meshRenderer;
+    public Renderer meshRenderer = null!;
 
     /// <summary>In the order in which they fill it.</summary>
-    public required Renderer[] bucketFishMeshRenderers;
+    public Renderer[] bucketFishMeshRenderers = null!;
 
     int currentFishCount;
 

@@ -12,11 +12,11 @@ public sealed class FishingPlayer : MinigamePlayer
     /// <summary>By difficulty: seconds from the bite to a computer's tap. A bite only lasts one.</summary>
     static readonly (float Min, float Max)[] AiDelays = [(0.2f, 1.2f), (0.33f, 1.33f), (0.5f, 1.5f), (0, 0)];
 
-    public required Fishing_GameManager gameManager;
-    public required FishingRod fishingRod;
-    public required FishBubbles fishBubbles;
-    public required FishBucket fishBucket;
-    public required Fish fish;
+    public Fishing_GameManager gameManager = null!;
+    public FishingRod fishingRod = null!;
+    public FishBubbles fishBubbles = null!;
+    public FishBucket fishBucket = null!;
+    public Fish fish = null!;
 
     float timer;
     float[] fishTimings = [];

@@ -25,15 +25,15 @@ public sealed class FishingRod : Component
     const float BITE_SHAKE = 0.125f;
 
     public FishingPlayer player = null!;
-    public required Renderer rodMeshRenderer;
+    public Renderer rodMeshRenderer = null!;
 
     /// <summary>The rod points along its up.</summary>
-    public required Node rodRotator;
-    public required Node rodFloat;
+    public Node rodRotator = null!;
+    public Node rodFloat = null!;
 
     /// <summary>Shown for as long as a bite lasts.</summary>
-    public required Node biteMark;
-    public required Line lineRenderer;
+    public Node biteMark = null!;
+    public Line lineRenderer = null!;
     public Node? enterWaterPS;
     public Node? leaveWaterPS;
     public Vector3 FLOAT_ACTIVE_POS_OFFSET = new(0, -0.75f, 1.05f);

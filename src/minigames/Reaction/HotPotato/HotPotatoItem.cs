@@ -11,9 +11,9 @@ public sealed class HotPotatoItem : Component
 
     public static readonly Quaternion RollInHand = Maths.Euler(0, 0, 180);
 
-    public required HotPotato_GameManager gameManager;
-    public required Renderer meshRenderer;
-    public required Node explosionPS;
+    public HotPotato_GameManager gameManager = null!;
+    public Renderer meshRenderer = null!;
+    public Node explosionPS = null!;
     public Color startColour = new(0, 1, 0);
     public Color endColour = new(1, 0, 0);
 

@@ -6,11 +6,11 @@ public sealed class HotPotatoPlayer : MinigamePlayer
     const float AI_MIN_TAP_DELAY = 0.2f;
     const float AI_MAX_TAP_DELAY = 2;
 
-    public required HotPotato_GameManager gameManager;
-    public required Node potatoHolder;
+    public HotPotato_GameManager gameManager = null!;
+    public Node potatoHolder = null!;
 
     /// <summary>What a burst leaves the seat sitting in.</summary>
-    public required Node puddle;
+    public Node puddle = null!;
 
     bool isEliminated;
     float aiTapDelayTimer;

@@ -8,10 +8,10 @@ public sealed class Mole : Component
     const float MOVE_UP_DOWN_DURATION = 0.75f;
     const float EAT_FLOWER_DELAY = 1.25f;
 
-    public required MoleSpawner moleSpawner;
+    public MoleSpawner moleSpawner = null!;
 
     /// <summary>The ground hides nothing, so the picture stays on it and grows with the mole's height instead.</summary>
-    public required Node look;
+    public Node look = null!;
 
     float timer;
     float moveDuration;

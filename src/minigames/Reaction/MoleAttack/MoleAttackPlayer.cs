@@ -3,8 +3,8 @@ namespace Jamboreo_MoleAttackGame;
 /// <summary>A gardener.</summary>
 public sealed class MoleAttackPlayer : MinigamePlayer
 {
-    public required MoleSpawner moleSpawner;
-    public required Flower[] flowers;
+    public MoleSpawner moleSpawner = null!;
+    public Flower[] flowers = null!;
 
     public enum PlayerState
     {

@@ -4,7 +4,7 @@ namespace Jamboreo_MoleAttackGame;
 public sealed class MoleSpawner : Component
 {
     public Mole[] moles = null!;
-    public required Node[] spawnPositions;
+    public Node[] spawnPositions = null!;
     public MoleAttackPlayer player = null!;
 
     public Mole? GetUnusedMoleFromPool() => moles.FirstInactive();

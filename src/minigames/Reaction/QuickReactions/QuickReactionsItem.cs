@@ -6,10 +6,10 @@ public sealed class QuickReactionsItem : Component
     const float ATTACH_TIME = 0.5f;
     const float SCALE_OUT_DURATION = 0.1f;
 
-    public required Node model;
+    public Node model = null!;
     public required ItemType itemType;
-    public required Particles electricityParticle;
-    public required Particles revealParticle;
+    public Particles electricityParticle = null!;
+    public Particles revealParticle = null!;
 
     (Vector3 Position, Vector3 Scale)? originalModelPose;
 

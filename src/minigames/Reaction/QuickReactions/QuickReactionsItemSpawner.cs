@@ -20,15 +20,15 @@ public sealed class QuickReactionsItemSpawner : Component
 
     static readonly ItemType[] ITEMS_TYPES = [.. Enumerable.Repeat(ItemType.Good, 8), .. Enumerable.Repeat(ItemType.Bad, 5)];
 
-    public required QuickReactions_GameManager gameManager;
-    public required Node itemLandLocation;
-    public required Node revealer;
-    public required Node revealerSpawnLocation;
-    public required Node revealerLandLocation;
-    public required QuickReactionsItem[] itemPool;
+    public QuickReactions_GameManager gameManager = null!;
+    public Node itemLandLocation = null!;
+    public Node revealer = null!;
+    public Node revealerSpawnLocation = null!;
+    public Node revealerLandLocation = null!;
+    public QuickReactionsItem[] itemPool = null!;
 
     /// <summary>The copies that fly to the seats, matched to the shown item by node name. Four of each, as every seat may tie.</summary>
-    public required QuickReactionsItem[] unboxedItemPool;
+    public QuickReactionsItem[] unboxedItemPool = null!;
 
     ItemType[] itemTypes = [];
     float timeToGrabItem = MAX_TIME_TO_GRAB;

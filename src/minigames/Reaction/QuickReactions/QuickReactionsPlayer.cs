@@ -14,16 +14,16 @@ public sealed class QuickReactionsPlayer : MinigamePlayer
     /// <summary>By difficulty: seconds from the lift to a computer's press, and its chance of falling for a bad item.</summary>
     static readonly (float Min, float Max, float BadItemChance)[] AiSkills = [(0.4f, 0.7f, 0), (0.5f, 0.9f, 0.2f), (0.8f, 1, 0.4f)];
 
-    public required QuickReactions_GameManager gameManager;
-    public required Node itemHoldLocation;
-    public required Sprite button;
-    public required Node defaultButtonPosition;
-    public required Node pressedButtonPosition;
-    public required Node hitParticleLocation;
-    public required Particles electricityParticle;
+    public QuickReactions_GameManager gameManager = null!;
+    public Node itemHoldLocation = null!;
+    public Sprite button = null!;
+    public Node defaultButtonPosition = null!;
+    public Node pressedButtonPosition = null!;
+    public Node hitParticleLocation = null!;
+    public Particles electricityParticle = null!;
 
     /// <summary>Painted in the seat's colour, like the button.</summary>
-    public required Sprite mat;
+    public Sprite mat = null!;
     public Vector3 originalPosition;
 
     QuickReactionsItem? attachedItem;

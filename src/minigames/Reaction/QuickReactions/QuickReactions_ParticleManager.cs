@@ -2,7 +2,7 @@ namespace Jamboreo_QuickReactionsGame;
 
 public sealed class QuickReactions_ParticleManager : Component
 {
-    public required Particles[] hitParticlePool;
+    public Particles[] hitParticlePool = null!;
 
     public static Particles? GetParticleFromPool(Particles[] pool) => pool.FirstInactive();
 

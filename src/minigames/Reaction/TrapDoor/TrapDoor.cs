@@ -17,10 +17,10 @@ public sealed class TrapDoor : Component
         [new(-0.4f, -0.5f), new(0.4f, -0.5f), new(-0.4f, -1), new(0.4f, -1)],
     ];
 
-    public required Node trapDoorOrigin;
-    public required Renderer leaf;
-    public required Renderer lightRenderer;
-    public required Particles splashParticle;
+    public Node trapDoorOrigin = null!;
+    public Renderer leaf = null!;
+    public Renderer lightRenderer = null!;
+    public Particles splashParticle = null!;
 
     readonly List<TrapDoorPlayer> playersOnDoor = [];
     bool playParticle;

@@ -14,10 +14,10 @@ public sealed class TrapDoorPlayer : MinigamePlayer
     const float FALLEN_POS_Y = -5;
     const int NO_DOOR = -1;
 
-    public required TrapDoor_GameManager gameManager;
+    public TrapDoor_GameManager gameManager = null!;
 
     /// <summary>Holds the figure; it is what turns round and leaps.</summary>
-    public required Node body;
+    public Node body = null!;
     public int currentTrapDoorIndex;
     public int previousTrapDoorIndex;
 

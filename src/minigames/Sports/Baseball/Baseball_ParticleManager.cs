@@ -1,3 +1,5 @@
+namespace Jamboreo_BaseballGame;
+
 /// <summary>The sparks of a hit. An effect frees itself by switching its node off.</summary>
 public sealed class Baseball_ParticleManager : Component
 {

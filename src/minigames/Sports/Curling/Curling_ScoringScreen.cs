@@ -10,8 +10,8 @@ public sealed class Curling_ScoringScreen : SeatScoresScreen
     const float SEAT_CHANGE_DELAY = SCORE_TEXT_ANIM_DELAY + SCORE_TEXT_ANIM_DURATION;
     const float PUCK_SHRINK_DELAY = 0.25f;
 
-    public required Curling_GameManager gameManager;
-    public required Camera worldCamera;
+    public Curling_GameManager gameManager = null!;
+    public Camera worldCamera = null!;
     public Label scoreText = null!;
 
     State currentState;

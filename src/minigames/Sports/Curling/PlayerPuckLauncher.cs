@@ -28,21 +28,21 @@ public sealed class PlayerPuckLauncher : MinigamePlayer
         new(FireDurationMin: 3.5f, FireDurationMax: 5.5f, HoldMin: 0.25f, HoldMax: 0.85f, AngleRange: 35),
     ];
 
-    public required Curling_GameManager gameManager;
+    public Curling_GameManager gameManager = null!;
 
     /// <summary>Makes one puck under the given node.</summary>
-    public required Func<Node, Puck> puckPrefab;
+    public Func<Node, Puck> puckPrefab = null!;
 
     /// <summary>Its forward is the aim.</summary>
-    public required Node rotatorRoot;
-    public required Node puckHolderTransform;
+    public Node rotatorRoot = null!;
+    public Node puckHolderTransform = null!;
 
     /// <summary>The model of the next puck, in the holder while the seat may shoot.</summary>
-    public required Node loadedPuck;
+    public Node loadedPuck = null!;
 
     /// <summary>What takes the character's colour.</summary>
-    public required Renderer[] renderers;
-    public required PowerBar powerBar;
+    public Renderer[] renderers = null!;
+    public PowerBar powerBar = null!;
 
     /// <summary>The pucks on the ice that have not been cleared away, once each.</summary>
     public List<Puck> activePucks = [];

@@ -11,12 +11,12 @@ public sealed class Puck : Component
 
     static readonly Vector3 defaultScale = Vector3.One;
 
-    public required Body2D rbody;
+    public Body2D rbody = null!;
 
     /// <summary>The part that takes the character's colour.</summary>
-    public required Renderer meshRenderer;
-    public required Trail trailRenderer;
-    public required Particles iceChips;
+    public Renderer meshRenderer = null!;
+    public Trail trailRenderer = null!;
+    public Particles iceChips = null!;
     public int finalScore;
 
     PlayerPuckLauncher? puckLauncher;

@@ -13,10 +13,10 @@ public sealed class Hoop : Component
 
     public static readonly Vector3 defaultPos = new(0, 0.1f, 0.6f);
 
-    public required Collider3D triggerZone;
-    public required Body3D rbody;
-    public required Renderer[] meshRenderers;
-    public required Particles scoreSparkle;
+    public Collider3D triggerZone = null!;
+    public Body3D rbody = null!;
+    public Renderer[] meshRenderers = null!;
+    public Particles scoreSparkle = null!;
     public required Vector3 gravityValue;
     public HoopsPlayer player = null!;
     public int finalScore;

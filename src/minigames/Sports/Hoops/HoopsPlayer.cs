@@ -19,26 +19,26 @@ public sealed class HoopsPlayer : MinigamePlayer
         new(FireDelayMin: 1.5f, FireDelayMax: 2.0f, PowerRange: 1.3f, Weights: [30, 20, 10, 10]),
     ];
 
-    public required Hoops_GameManager gameManager;
+    public Hoops_GameManager gameManager = null!;
 
     /// <summary>Its forward is the throwing direction.</summary>
-    public required Node rotatorRoot;
-    public required Node launchTransform;
+    public Node rotatorRoot = null!;
+    public Node launchTransform = null!;
 
     /// <summary>What takes the character's colour.</summary>
-    public required Renderer[] renderers;
+    public Renderer[] renderers = null!;
 
     /// <summary>The next hoop, in the figure's hand while the seat may throw.</summary>
-    public required Node heldHoop;
-    public required HoopsPowerBar powerBar;
-    public required Target target;
+    public Node heldHoop = null!;
+    public HoopsPowerBar powerBar = null!;
+    public Target target = null!;
 
     /// <summary>Makes one hoop under the given node.</summary>
-    public required Func<Node, Hoop> hoopPrefab;
-    public required Node PoleTargetNear;
-    public required Node PoleTargetMid;
-    public required Node PoleTargetFar;
-    public required Node PoleTargetVeryFar;
+    public Func<Node, Hoop> hoopPrefab = null!;
+    public Node PoleTargetNear = null!;
+    public Node PoleTargetMid = null!;
+    public Node PoleTargetFar = null!;
+    public Node PoleTargetVeryFar = null!;
 
     /// <summary>Every hoop that has been thrown, once each.</summary>
     public List<Hoop> activeHoops = [];

@@ -8,9 +8,9 @@ public sealed class HoopsPoleSpinner : Component
     const float SPIN_UP_DURATION = 5;
     const float SPIN_DOWN_DURATION = 2;
 
-    public required HoopsPole[] poles;
-    public required Node hoopHolder;
-    public required Body3D rbody;
+    public HoopsPole[] poles = null!;
+    public Node hoopHolder = null!;
+    public Body3D rbody = null!;
 
     float currentRotationY;
     float currentRotationVelocity;

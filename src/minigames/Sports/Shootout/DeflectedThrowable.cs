@@ -5,7 +5,7 @@ public sealed class DeflectedThrowable : Component
 {
     const float DEFLECTED_BOUNCE_FORCE = 5;
 
-    public required Body3D rbody;
+    public Body3D rbody = null!;
 
     public void Deflect(Vector3 position, Vector3 movementVector)
     {

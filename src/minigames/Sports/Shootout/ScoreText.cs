@@ -8,7 +8,7 @@ public sealed class ScoreText : Component
     const float MOVE_DURATION = 0.45f;
     const float RISE = 50;
 
-    public required Label scoreText;
+    public Label scoreText = null!;
     public required Vector2 defaultPos;
 
     public void ShowScoreText(int value)

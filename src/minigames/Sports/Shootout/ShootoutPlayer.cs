@@ -5,13 +5,13 @@ namespace Jamboreo_ShootoutGame;
 /// <summary>A thrower, who may score once on each face that the board shows.</summary>
 public sealed class ShootoutPlayer : MinigamePlayer
 {
-    public required Shootout_GameManager gameManager;
-    public required Throwable throwable;
-    public required DeflectedThrowable deflectedThrowable;
-    public required ScoreText scoreText;
+    public Shootout_GameManager gameManager = null!;
+    public Throwable throwable = null!;
+    public DeflectedThrowable deflectedThrowable = null!;
+    public ScoreText scoreText = null!;
 
     /// <summary>Shows in the hand whenever a tap would throw.</summary>
-    public required Node heldBall;
+    public Node heldBall = null!;
     public int ballCountForCurrentTarget;
 
     public enum PlayerState

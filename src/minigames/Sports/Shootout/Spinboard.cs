@@ -9,10 +9,10 @@ public sealed class Spinboard : Component
     const float ROTATE_RATIO_FOR_ON_COMPLETE_CALLBACK = 0.85f;
     static readonly Vector3 THROWABLE_HIT_OFFSET = new(0, 0, -0.2f);
 
-    public required Sprite frontSpriteRenderer;
-    public required Sprite backSpriteRenderer;
-    public required Picture[] goodSprites;
-    public required Picture[] badSprites;
+    public Sprite frontSpriteRenderer = null!;
+    public Sprite backSpriteRenderer = null!;
+    public Picture[] goodSprites = null!;
+    public Picture[] badSprites = null!;
     public ShootoutPlayer[] players = [];
     public Shootout_GameManager.SpinboardAction[] spinboardActions = [];
 

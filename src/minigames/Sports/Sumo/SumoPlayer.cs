@@ -31,16 +31,16 @@ public sealed class SumoPlayer : MinigamePlayer
         new(DecisionDelayMin: 0.8f, DecisionDelayMax: 1.6f, TargetPosDeviationRadius: 1.25f),
     ];
 
-    public required Sumo_GameManager gameManager;
-    public required Body2D rbody;
-    public required CircleCollider2D circleCollider;
+    public Sumo_GameManager gameManager = null!;
+    public Body2D rbody = null!;
+    public CircleCollider2D circleCollider = null!;
 
     /// <summary>The arrow. It turns about the world's z, and its up is the way of the charge.</summary>
-    public required Node rotatorGO;
-    public required Particles impactPS;
+    public Node rotatorGO = null!;
+    public Particles impactPS = null!;
 
     /// <summary>What takes the character's colour.</summary>
-    public required Renderer[] renderers;
+    public Renderer[] renderers = null!;
 
     float timer;
     float boostTimer;

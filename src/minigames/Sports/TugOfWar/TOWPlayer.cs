@@ -6,10 +6,10 @@ public sealed class TOWPlayer : MinigamePlayer
     const float AI_TAP_DURATION_MIN = 0.25f;
     const float AI_TAP_DURATION_MAX = 0.75f;
 
-    public required TOW_GameManager gameManager;
+    public TOW_GameManager gameManager = null!;
 
     /// <summary>Kicked up by every pull.</summary>
-    public required Particles dust;
+    public Particles dust = null!;
 
     bool isLeftTeam;
     bool isWinner;

@@ -2,7 +2,7 @@ namespace Jamboreo_TOWGame;
 
 public sealed class TOWRope : Component
 {
-    public required Animator rigmoAnimator;
+    public Animator rigmoAnimator = null!;
 
     public enum RopeState
     {

@@ -7,8 +7,8 @@ sealed class CountdownFace : Component
 
     static readonly Color[] Colours = [Color.Hex(0x4FD07A), Color.Hex(0xFFD23F), Color.Hex(0xFF9A3D), Color.Hex(0xFF5C8A)];
 
-    public required Image burst;
-    public required Label word;
+    public Image burst = null!;
+    public Label word = null!;
 
     public static CountdownFace Build(GameCountdownTimer countdown)
     {

@@ -5,8 +5,8 @@ sealed class ResultBanner : Component
 {
     const float Height = 370;
 
-    public required Image ribbon;
-    public required Label words;
+    public Image ribbon = null!;
+    public Label words = null!;
 
     /// <summary>Whose winners to name; null for the draw.</summary>
     public MinigameGameManager? game;
