@@ -9,6 +9,7 @@ public abstract class MinigameGameManager : GameManager
 
     /// <summary>In the games played in rounds, the wait from the end of one round to the start of the next, in seconds.</summary>
     protected const float ROUND_OVER_DELAY = 2.5f;
+
     const float MUSIC_FADE_DURATION = 1;
 
     /// <summary>What is dealt, by the number of computer seats.</summary>
