@@ -6,6 +6,7 @@ static class Program
     static int Main(string[] args) => args switch
     {
         ["write-settings", string folder] => Foundation.SettingsTests.WriteSettingsUntilKilled(folder),
+        ["open-then-run"] => Desktop.WindowHostTests.OpenThenRun(),
         _ => 2,
     };
 }

@@ -11,6 +11,7 @@ var tools = new RootCommand("Tools for the developers of Jamboreo.")
     scenes,
     PlayVerb.Create(),
     BenchVerb.Create(),
+    StartVerb.Create(),
     ShotsVerb.Create(),
     SoakVerb.Create(),
     CheckVerb.Create(),

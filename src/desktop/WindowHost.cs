@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using SDL;
+using SkiaSharp;
 using static SDL.SDL_EventType;
 using static SDL.SDL3;
 
@@ -8,6 +9,9 @@ namespace Jamboreo.Desktop;
 /// <summary>A run in a window, with the machine's own devices. Disposing it ends the run.</summary>
 public sealed unsafe class WindowHost : IHost, IDisposable
 {
+    /// <summary>Logged once a run, when the first frame that shows anything of a scene is on the screen. The tools time the start by it.</summary>
+    public const string FirstPictureShown = "The first picture is on the screen.";
+
     const double NsASecond = 1e9;
     const uint MinimisedNapMs = 50;
 
@@ -17,27 +21,51 @@ public sealed unsafe class WindowHost : IHost, IDisposable
     readonly Pointers pointers;
     readonly Gamepads gamepads = new();
     readonly Speakers speakers;
+    readonly PosixSignalRegistration[] quitRequests;
     volatile bool closing;
     bool minimised;
 
     /// <exception cref="StartUpException">There is no content folder, or no display.</exception>
     public WindowHost(WindowOptions options)
     {
-        (log, DataFolder) = (options.Log, options.DataFolder);
-        ContentFolder = LocateContent();
-        Allocator.Tune();
-        Art.WarmUp();
-        StartSdl();
-        Locale = PreferredLocale();
-        window = new GameWindow(options.Size, options.VerticalSync);
-        window.SetIcon();
-        (keyboard, pointers) = (new Keyboard(window), new Pointers(window));
+        // First of all, so that a request to quit while the game starts is not lost: the run then ends as soon as it begins.
+        quitRequests =
+        [
+            PosixSignalRegistration.Create(PosixSignal.SIGINT, CloseOnSignal),
+            PosixSignalRegistration.Create(PosixSignal.SIGTERM, CloseOnSignal),
+        ];
+        try
+        {
+            (log, DataFolder) = (options.Log, options.DataFolder);
+            ContentFolder = options.ContentFolder ?? LocateContent();
+            Allocator.Tune();
 
-        Runtime.Start(this, options.Seed, options.Scenes);
-        Scenes.SceneLoaded += _ => Allocator.GiveBack();
-        Display.FullScreenRequested += () => window.IsFullScreen = true;
-        speakers = new Speakers();
-        Accelerometer.Open();
+            // Each of these takes a while the first time, and the display keeps this thread waiting for longer.
+            Art.WarmUp();
+            Task<SceneDefinition[]> scenes = Task.Run(options.Scenes.ToArray);
+            Task<SKBitmap> icon = Task.Run(GameWindow.ReadIcon);
+
+            StartSdl();
+            Locale = PreferredLocale();
+            window = new GameWindow(options.Size, options.VerticalSync);
+            using (SKBitmap picture = icon.GetAwaiter().GetResult())
+            {
+                window.SetIcon(picture);
+            }
+
+            (keyboard, pointers) = (new Keyboard(window), new Pointers(window));
+
+            Runtime.Start(this, options.Seed, scenes.GetAwaiter().GetResult());
+            Scenes.SceneLoaded += _ => Allocator.GiveBack();
+            Display.FullScreenRequested += () => window.IsFullScreen = true;
+            speakers = new Speakers();
+            Accelerometer.Open();
+        }
+        catch
+        {
+            Array.ForEach(quitRequests, request => request.Dispose());
+            throw;
+        }
     }
 
     public bool IsHeadless => false;
@@ -82,14 +110,17 @@ public sealed unsafe class WindowHost : IHost, IDisposable
     /// <param name="beforeStep">Called before each frame is played, as a script that plays some seats.</param>
     public void Run(Action? beforeStep = null)
     {
-        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, CloseOnSignal);
-        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, CloseOnSignal);
         var pacer = new FramePacer(SDL_GetTicksNS());
         while (!closing)
         {
             SDL_DelayNS(pacer.NsUntilNextStep(SDL_GetTicksNS()));
             ReadDevices();
             int steps = pacer.TakeSteps(SDL_GetTicksNS());
+            if (closing)
+            {
+                break;
+            }
+
             if (minimised)
             {
                 SDL_Delay(MinimisedNapMs);
@@ -133,6 +164,7 @@ public sealed unsafe class WindowHost : IHost, IDisposable
         Runtime.Stop();
         window.Dispose();
         SDL_Quit();
+        Array.ForEach(quitRequests, request => request.Dispose());
     }
 
     static string LocateContent()
@@ -228,6 +260,8 @@ public sealed unsafe class WindowHost : IHost, IDisposable
                     break;
             }
         }
+
+        closing |= GameWindow.IsLost;
     }
 
     void ReleaseAll()

@@ -13,11 +13,23 @@ public sealed record WindowOptions
     /// <summary>Null suits the desktop.</summary>
     public SKSizeI? Size { get; init; }
 
+    /// <summary>The read-only data folder; null looks for the one beside the executable.</summary>
+    public string? ContentFolder { get; init; }
+
     public bool VerticalSync { get; init; } = true;
 
-    public IEnumerable<SceneDefinition> Scenes { get; init; } = GameScenes.All;
+    /// <summary>Listed only when the window opens, and then beside its start, for finding them takes a while.</summary>
+    public IEnumerable<SceneDefinition> Scenes { get; init; } = Every();
 
     public TextWriter Log { get; init; } = Console.Error;
+
+    static IEnumerable<SceneDefinition> Every()
+    {
+        foreach (GameScene scene in GameScenes.All)
+        {
+            yield return scene;
+        }
+    }
 
     /// <summary><c>JAMBOREO_HOME</c>, or else the game's folder among the user's data; null for a user who has no such place.</summary>
     public static string? UsersDataFolder()

@@ -1,3 +1,4 @@
+using System.Reflection;
 using Jamboreo_HauntedHouse;
 using Jamboreo.Board;
 using Jamboreo.Tools;
@@ -128,6 +129,51 @@ public sealed class BoardTests
         pawn.tileHistory.Clear();
         Enumerable.Range(0, 13).ToList().ForEach(tile => pawn.SetCurrentTile(Board.tiles[tile], true, BoardGame_Player.AnySlot));
         Assert.Equal(Enumerable.Range(1, 12), pawn.tileHistory.Select(tile => Board.tiles.IndexOf(tile)));
+    }
+
+    [Theory]
+    [InlineData(false, 6, "roll_die", "dice_reveal_6")]
+    [InlineData(false, 1, "roll_die", "dice_reveal_1")]
+    [InlineData(true, 5, "toss", "half_dice_reveal_3")]
+    [InlineData(true, 2, "toss", "half_dice_reveal_2")]
+    public void ThePawnThrowsItsDieAndThenLooksUpAtTheNumber(bool half, int rolled, string thrown, string reveal)
+    {
+        using HeadlessGame game = AtTheFirstRoll();
+        BoardGame_Player pawn = Board.players[0];
+        pawn.SetHalfDiceRollNextTurn(half);
+        pawn.SetCurrentState(BoardGame_Player.PlayerState.Stationary);
+        pawn.SetCurrentState(BoardGame_Player.PlayerState.PrepareDice);
+        Skeleton figure = pawn.rigmoAnimator.Skeleton;
+        game.Run(0.5f);
+        Assert.Equal("hold_overhead", figure.Current());
+
+        Screens.rollDicePopup.RollButtonPressed(rolled);
+        game.RunUntil(() => pawn.CurrentState is BoardGame_Player.PlayerState.RollDice, limit: 1).Step();
+        Assert.Equal((thrown, false), (figure.Current(), PlayerData.Instance.playerInformation[0].BoardGameHalfDiceRollNextTurn));
+
+        game.RunUntil(() => figure.Current() != thrown, limit: 1.5f);
+        Assert.Equal((reveal, true), (figure.Current(), pawn.die.IsOut));
+        game.RunUntil(() => figure.Current() != reveal, limit: 2);
+        Assert.Equal(GameState.PlayerRollDice, (GameState)Board.CurrentState!);
+    }
+
+    /// <summary>
+    /// Leaving tiles 4, 5 and 6 in one frame sets each one's timer to bring a pawn to its empty centre; a card then walks the pawn back
+    /// onto 6 while that timer runs. The tile must leave a walking pawn be, or its hop takes the place of the walk's arrival.
+    /// </summary>
+    [Fact]
+    public void APawnSentBackOntoATileThatIsAboutToCentreItStillArrives()
+    {
+        using HeadlessGame game = AtTheFirstRoll();
+        BoardGame_Player pawn = Board.players[0];
+        Array.ForEach([4, 5, 6, 12], tile => pawn.SetCurrentTile(Board.tiles[tile], true, BoardGame_Player.AnySlot));
+        typeof(BoardGame_GameManager).GetMethod("ProcessChanceCardAction", BindingFlags.NonPublic | BindingFlags.Instance)!
+            .Invoke(Board, [new BoardGame_ChanceCard.ChanceAction(BoardGame_ChanceCard.ChanceType.RandomMovement, -1, null)]);
+        Assert.Equal((GameState.PlayerMoving, BoardGame_Player.PlayerState.Walking), ((GameState)Board.CurrentState!, pawn.CurrentState));
+
+        game.RunUntil(() => Board.CurrentState is not GameState.PlayerMoving, limit: 8);
+        Assert.Equal(Board.tiles[6], pawn.currentTile);
+        Assert.True(Vector3.Distance(Board.tiles[6].GetTilePosition(), pawn.Node.Position) < 0.01f, $"{pawn.Node.Position}");
     }
 
     [Theory]

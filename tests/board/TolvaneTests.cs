@@ -1,4 +1,5 @@
 using Jamboreo_Tolvane;
+using Jamboreo.Board;
 using Jamboreo.Tools;
 using static Jamboreo.Board.BoardGame_GameManager;
 
@@ -32,6 +33,33 @@ public sealed class TolvaneTests
         float[] heights = [.. Board.players.Select(pawn => pawn.Node.Position.Y)];
         Assert.Equal([2, 0, 3, 1], Enumerable.Range(0, 4).OrderByDescending(seat => heights[seat]));
         game.RunUntil(() => Scenes.Active.Name == LoadingScene.hubSceneName, limit: 20);
+    }
+
+    /// <summary>A pawn taken onto its podium stays there, though a hop was under way or its tile was about to bring it to the centre.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void APawnOnItsPodiumIsNotDraggedBackToTheBoard(bool hopping)
+    {
+        using var game = HeadlessGame.Start(new TolvaneScene().Name);
+        game.RunUntil(() => Board.CurrentState is GameState.ChooseMinigame, limit: 90);
+        (BoardGame_Player pawn, BoardGame_Player other) = (Board.players[1], Board.players[0]);
+        BoardGame_Tile tile = pawn.currentTile;
+        if (hopping)
+        {
+            pawn.HopToPosition(tile.GetTilePosition() + tile.tileEdgePositions[3], null);
+        }
+        else
+        {
+            // The pawn in the centre leaves, so the tile is to hop the one whose turn comes next into it.
+            (pawn.isCentredOnTile, other.isCentredOnTile) = (false, true);
+            other.SetCurrentTile(Board.tiles[^1], true, 0);
+        }
+
+        BoardGame_Podium podium = game.Find<BoardGame_Podium>();
+        podium.AddPlayer(pawn);
+        game.Run(1.5f);
+        Assert.Equal(Vector3.UnitY * podium.playerToPodiumOffsetY, pawn.Node.LocalPosition);
     }
 
     static HeadlessGame BackFromAMinigame(int[] scores, int[] standing)

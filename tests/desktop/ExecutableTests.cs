@@ -1,3 +1,7 @@
+using System.Diagnostics;
+using System.Text.Json;
+using Halvorn_GDPR;
+using Jamboreo.Desktop;
 using SkiaSharp;
 
 namespace Jamboreo.Tests.Desktop;
@@ -34,6 +38,39 @@ public sealed class ExecutableTests(VirtualDisplay display) : IClassFixture<Virt
         Assert.DoesNotContain(game.Log, line => line.StartsWith("Error") || line.Contains("OpenGL"));
     }
 
+    /// <summary>Another program destroys the window, or has the server cut the game's connection, as a force quit does.</summary>
+    [Theory]
+    [InlineData("windowclose")]
+    [InlineData("windowkill")]
+    public void AWindowTakenAwayFromOutsideEndsAsAClosedOneDoes(string takeAway)
+    {
+        string home = Path.Combine(folder, "home");
+        Directory.CreateDirectory(home);
+        File.WriteAllText(Path.Combine(home, Preferences.FileName), $"{{\"{SettingsModule.MUSIC_ENABLED_SAVE_KEY}\": 0}}");
+        using var game = new RunningGame(display, Game, Scene, Home);
+        game.WaitToSee("the intro", ShowsCard);
+
+        game.Do($"{takeAway} WINDOW");
+
+        Assert.Equal(0, game.WaitForExit());
+        Assert.DoesNotContain(game.Log, line => line.StartsWith("Error") || line.StartsWith("X Error") || line.StartsWith("XIO"));
+        using JsonDocument kept = JsonDocument.Parse(File.ReadAllText(Path.Combine(home, Preferences.FileName)));
+        Assert.Equal(0, kept.RootElement.GetProperty(SettingsModule.MUSIC_ENABLED_SAVE_KEY).GetInt32());
+    }
+
+    /// <summary>The splash's black is up while the bundles are read and the menu is built, rather than once they are.</summary>
+    [Fact]
+    public void TheFirstPictureIsUpBeforeTheMenuIsBuilt()
+    {
+        using var game = new RunningGame(display, Game, "", Home);
+        game.WaitToSee("the menu built", _ => game.Log.Any(line => line.EndsWith("Loaded scene/MainMenu bundle")));
+        Assert.Equal(0, game.Close());
+        string[] log = game.Log;
+        Assert.Single(log, line => line.EndsWith(WindowHost.FirstPictureShown));
+        Assert.True(Array.FindIndex(log, line => line.EndsWith(WindowHost.FirstPictureShown)) < Array.FindIndex(log, line => line.Contains("MainMenu")),
+            string.Join('\n', log));
+    }
+
     [Fact]
     public void AKeyReadiesItsSeat()
     {
@@ -55,6 +92,59 @@ public sealed class ExecutableTests(VirtualDisplay display) : IClassFixture<Virt
     {
         File.WriteAllText(Path.Combine(folder, Preferences.FileName), "{\"music\": tr");
         ShowsTheIntroAndWarns(new RunningGame(display, Game, Scene, ("JAMBOREO_HOME", folder)), "set aside");
+    }
+
+    /// <summary>
+    /// Held as another program holds it: a file opened without sharing is locked against every reader that shares, as the game's is.
+    /// A pipe, opened, would wait for a writer.
+    /// </summary>
+    [Theory]
+    [InlineData("held")]
+    [InlineData("pipe")]
+    public void PreferencesThatCannotBeReadAreLeftAloneAndHoldNothingUp(string obstacle)
+    {
+        const string Stored = "{\"music_enabled\": 0}";
+        string path = Path.Combine(folder, Preferences.FileName);
+        File.WriteAllText(path, Stored);
+        if (obstacle == "pipe")
+        {
+            File.Delete(path);
+            Process.Start("mkfifo", [path]).WaitForExit();
+        }
+
+        using (obstacle == "held" ? new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.None) : null)
+        {
+            ShowsTheIntroAndWarns(new RunningGame(display, Game, Scene, ("JAMBOREO_HOME", folder)), "cannot be read");
+        }
+
+        Assert.Equal([path], Directory.GetFiles(folder, Preferences.FileName + "*"));
+        Assert.True(obstacle == "pipe" || File.ReadAllText(path) == Stored);
+    }
+
+    [Fact]
+    public void AUsageLogCutByACrashGetsItsNextEntryOnALineOfItsOwn()
+    {
+        const string Cut = "{\"name\":\"lifecycle\",\"cont";
+        string log = Path.Combine(folder, AnalyticsSink.FileName);
+        File.WriteAllText(log, "{\"name\":\"set context\",\"context\":{}}\n" + Cut);
+        ShowsTheIntroAndWarns(new RunningGame(display, Game, Scene, ("JAMBOREO_HOME", folder)));
+
+        string[] lines = File.ReadAllLines(log);
+        Assert.Equal(Cut, lines[1]);
+        Assert.InRange(lines.Length, 3, int.MaxValue);
+        Assert.All(lines.Where((_, i) => i != 1), line => JsonDocument.Parse(line).Dispose());
+    }
+
+    [Fact]
+    public void ConsentLeftUngivenIsAskedForAgain()
+    {
+        for (int run = 0; run < 2; run++)
+        {
+            using var game = new RunningGame(display, Game, "", Home);
+            game.WaitToLog($"{PopUpManager.ShownKey}: ");
+            Assert.Contains($"Info: {PopUpManager.ShownKey}: False", game.Log);
+            Assert.Equal(0, game.Close());
+        }
     }
 
     [Fact]

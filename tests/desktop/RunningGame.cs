@@ -75,6 +75,18 @@ sealed class RunningGame : IDisposable
         Assert.Fail($"The window never showed {what}{(last is null ? "" : $" (its last picture: {kept})")}.\n{string.Join('\n', Log)}");
     }
 
+    /// <summary>Waits until the game has logged a line that holds <paramref name="text"/>.</summary>
+    public void WaitToLog(string text)
+    {
+        for (var clock = Stopwatch.StartNew(); !log.Any(line => line.Contains(text)); Thread.Sleep(50))
+        {
+            if (clock.Elapsed > Patience || process.HasExited)
+            {
+                Assert.Fail($"The game never logged \"{text}\".\n{string.Join('\n', Log)}");
+            }
+        }
+    }
+
     /// <summary>Runs xdotool, with WINDOW standing for the game's window.</summary>
     public void Do(string commands) => display!.Xdotool(commands.Replace("WINDOW", window));
 

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Jamboreo.Desktop;
 using SDL;
 using SkiaSharp;
@@ -98,6 +99,45 @@ public sealed unsafe class WindowHostTests : IDisposable
     {
         Send(new SDL_Event { type = (uint)SDL_EVENT_WINDOW_CLOSE_REQUESTED });
         Assert.True(host.IsClosing);
+    }
+
+    /// <summary>In a process of its own, asked to end after its window has opened and before its run has begun.</summary>
+    [Fact]
+    public void AQuitAskedForWhileTheGameStartsEndsTheRunAsItBegins()
+    {
+        var start = new ProcessStartInfo("dotnet", [typeof(WindowHostTests).Assembly.Location, "open-then-run"])
+        {
+            RedirectStandardInput = true,
+            RedirectStandardOutput = true,
+        };
+        using var game = Process.Start(start)!;
+        Assert.Equal("open", game.StandardOutput.ReadLine());
+        RunningGame.AskToEnd(game);
+        Thread.Sleep(500);
+        try
+        {
+            game.StandardInput.WriteLine();
+        }
+        catch (IOException)
+        {
+            // It has ended already, on the request that it should have kept for its run.
+        }
+
+        Assert.True(game.WaitForExit(TimeSpan.FromSeconds(30)));
+        Assert.Equal((0, "ran"), (game.ExitCode, game.StandardOutput.ReadLine()));
+    }
+
+    /// <summary>Opens a window, waits for a line on its input, and then runs until it is asked to end.</summary>
+    internal static int OpenThenRun()
+    {
+        SDL_SetHintWithPriority(SDL_HINT_VIDEO_DRIVER, "dummy", SDL_HintPriority.SDL_HINT_OVERRIDE);
+        SDL_SetHintWithPriority(SDL_HINT_AUDIO_DRIVER, "dummy", SDL_HintPriority.SDL_HINT_OVERRIDE);
+        using var host = new WindowHost(new WindowOptions { Size = new SKSizeI(320, 360), Log = TextWriter.Null });
+        Console.WriteLine("open");
+        Console.ReadLine();
+        host.Run();
+        Console.WriteLine("ran");
+        return 0;
     }
 
     [Fact]

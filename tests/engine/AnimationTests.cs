@@ -127,6 +127,26 @@ public sealed class AnimationTests : IDisposable
     }
 
     [Fact]
+    public void ANextWaitsForTheOneShotFiredWithItAndABooleanForgetsIt()
+    {
+        Animator animator = Animate(new AnimatorGraph().Once("lift").Next("after", "left").While("on", "right"));
+        animator.SetTrigger("after");
+        animator.SetTrigger("lift");
+        Assert.Equal("lift", ClipAfter(0.4f));
+        Assert.Equal("left", ClipAfter(0.2f));
+        Assert.Equal("idle", ClipAfter(1));
+
+        animator.SetTrigger("after");
+        Assert.Equal("left", ClipAfter(0.1f));
+
+        animator.SetTrigger("lift");
+        animator.SetTrigger("after");
+        ClipAfter(0.1f);
+        animator.SetBool("on", true);
+        Assert.Equal("right", ClipAfter(1));
+    }
+
+    [Fact]
     public void FloatsBlendAndPaceClips()
     {
         Animator animator = Animate(new AnimatorGraph().Blend("lean", "left", "idle", "right").Once("lift").Speed("pace", 0.5f, "lift"));

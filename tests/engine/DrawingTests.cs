@@ -47,6 +47,37 @@ public sealed class DrawingTests
         }
     }
 
+    /// <summary>The world's pull is down the screen however the node is turned, and a negative modifier sends particles up it.</summary>
+    [Theory]
+    [InlineData(0, 100, -1)]
+    [InlineData(180, 100, -1)]
+    [InlineData(180, -100, 1)]
+    [InlineData(0, -100, 1)]
+    public void ParticlesFallByTheWorldsPullTimesTheirModifierWhicheverWayTheirNodeIsTurned(float turn, float modifier, int way)
+    {
+        using var run = new HeadlessHost();
+        using var dot = new SKBitmap(16, 16);
+        dot.Erase(SKColors.White);
+        using SKData png = dot.Encode(SKEncodedImageFormat.Png, 100);
+        UiNode node = Canvas.OnScreen("canvas").Box("turned");
+        node.LocalEuler = new Vector3(0, 0, turn);
+        node.Add(new Particles(Picture.Decode("dot", png.ToArray()))
+        {
+            Burst = 1,
+            Speed = (0, 0),
+            Lifetime = (5, 5),
+            GravityModifier = modifier,
+        });
+        run.Run(0.5f);
+
+        // Half a second at 9.81 canvas units a second each second, a hundred times over: about 120 units.
+        using SKBitmap pixels = SKBitmap.FromImage(run.Screenshot());
+        int[] lit = [.. Enumerable.Range(0, 1080).Where(row => pixels.GetPixel(960, row) == SKColors.White)];
+        Assert.NotEmpty(lit);
+        float risen = 540 - (float)lit.Average();
+        Assert.True(MathF.Sign(risen) == way && MathF.Abs(risen) is > 100 and < 140, $"{risen} units up the screen");
+    }
+
     [Fact]
     public void TintedPicturesGatheredIntoOneCallStillLieUnderWhatIsDrawnInFrontOfThem()
     {

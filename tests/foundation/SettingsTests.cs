@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Text.Json;
 using Xunit.Abstractions;
 
 namespace Jamboreo.Tests.Foundation;
@@ -6,6 +7,7 @@ namespace Jamboreo.Tests.Foundation;
 public sealed class SettingsTests(ITestOutputHelper output) : IDisposable
 {
     const string TurnKey = "turn";
+    const string Stored = "{\"music_enabled\": 0}";
 
     /// <summary>Set, it repeats the moments of a run of the kill test, whose output gives the seed it drew them from.</summary>
     const string KillSeedVariable = "JAMBOREO_KILL_SEED";
@@ -108,10 +110,60 @@ public sealed class SettingsTests(ITestOutputHelper output) : IDisposable
         Assert.Equal(setAside, File.Exists(StoreFile + ".damaged"));
     }
 
+    /// <summary>What is there but cannot be read now: a file that another program holds, a folder, a device that never ends.</summary>
+    [Theory]
+    [InlineData("held", Stored)]
+    [InlineData("folder", "a folder")]
+    [InlineData("device", "/dev/zero")]
+    public void PreferencesThatCannotBeReadAreLeftAloneAndTheRunKeepsItsOwn(string obstacle, string kept)
+    {
+        File.WriteAllText(StoreFile, Stored);
+        if (obstacle != "held")
+        {
+            File.Delete(StoreFile);
+            _ = obstacle == "folder" ? Directory.CreateDirectory(StoreFile) : File.CreateSymbolicLink(StoreFile, "/dev/zero");
+        }
+
+        using (obstacle == "held" ? new FileStream(StoreFile, FileMode.Open, FileAccess.Read, FileShare.None) : null)
+        {
+            using var host = new HeadlessHost(dataFolder: folder);
+            Assert.True(Settings.musicEnabled);
+            Settings.SetLanguageCode("en");
+            Settings.ToggleMusicEnabled();
+            Preferences.DeleteAll();
+            Preferences.SetInt(TurnKey, 2);
+            Assert.Equal((false, 2), (Settings.musicEnabled, Preferences.GetInt(TurnKey)));
+            Assert.Contains("cannot be read", Assert.Single(host.Logged).Message);
+        }
+
+        Assert.Equal([StoreFile], Directory.GetFileSystemEntries(folder, Preferences.FileName + "*"));
+        Assert.Equal(kept, obstacle switch
+        {
+            "held" => File.ReadAllText(StoreFile),
+            "folder" => Directory.Exists(StoreFile) ? "a folder" : "",
+            _ => File.ResolveLinkTarget(StoreFile, false)?.FullName,
+        });
+    }
+
+    [Fact]
+    public void EachFileSetAsideIsKeptAndOneTooLargeToBeOursIsSetAside()
+    {
+        string tooLarge = $"{{\"sfx_enabled\": 0{new string(' ', 100_000)}}}";
+        foreach (string stored in (string[])["{\"sfx_enabled\": 0", "[0]", tooLarge])
+        {
+            File.WriteAllText(StoreFile, stored);
+            using var host = new HeadlessHost(dataFolder: folder);
+            Assert.True(Settings.sfxEnabled);
+            Assert.Contains("set aside", Assert.Single(host.Logged).Message);
+        }
+
+        string[] setAside = [StoreFile + ".damaged", StoreFile + ".damaged.2", StoreFile + ".damaged.3"];
+        Assert.Equal(["{\"sfx_enabled\": 0", "[0]", tooLarge], setAside.Select(File.ReadAllText));
+    }
+
     [Fact]
     public void AFailedWriteKeepsTheOldFileAndTheNewValueForThisRun()
     {
-        const string Stored = "{\"music_enabled\": 0}";
         File.WriteAllText(StoreFile, Stored);
         Directory.CreateDirectory(StoreFile + ".new");
         Directory.CreateDirectory(Path.Combine(folder, AnalyticsSink.FileName));
@@ -233,6 +285,33 @@ public sealed class SettingsTests(ITestOutputHelper output) : IDisposable
     }
 
     [Fact]
+    public void AnEntryAfterALineCutByACrashStartsALineOfItsOwn()
+    {
+        const string Cut = "{\"name\":\"game st";
+        string log = Path.Combine(folder, AnalyticsSink.FileName);
+        File.WriteAllText(log, "{\"name\":\"whole\",\"context\":{}}\n" + Cut);
+        using var host = new HeadlessHost(dataFolder: folder);
+        AnalyticsSink.Record("next", new Dictionary<string, string>());
+        AnalyticsSink.Record("after", new Dictionary<string, string>());
+
+        string[] lines = File.ReadAllLines(log);
+        Assert.Equal(Cut, lines[1]);
+        IEnumerable<string?> names = lines.Where((_, i) => i != 1).Select(line => JsonDocument.Parse(line).RootElement.GetProperty("name").GetString());
+        Assert.Equal(["whole", "next", "after"], names);
+    }
+
+    [Fact]
+    public void AnEventIsOneLineOfJsonThatKeepsItsTextWhole()
+    {
+        using var host = new HeadlessHost(dataFolder: folder);
+        var context = new Dictionary<string, string> { ["said"] = "a \"quoted\" \\ line\nعلى سطرين <b>", ["none"] = "" };
+        AnalyticsSink.Record("odd text", context);
+
+        string line = File.ReadAllLines(Path.Combine(folder, AnalyticsSink.FileName))[^1];
+        Assert.Equal(System.Text.Json.JsonSerializer.Serialize(new { name = "odd text", context }), line);
+    }
+
+    [Fact]
     public void AFullUsageLogKeepsItsNewerHalf()
     {
         string log = Path.Combine(folder, AnalyticsSink.FileName);
@@ -244,7 +323,7 @@ public sealed class SettingsTests(ITestOutputHelper output) : IDisposable
         Assert.InRange(lines.Length, 2900, 3100);
         Assert.StartsWith("{\"name\":\"old 3", lines[0]);
         Assert.Contains("\"newest\"", lines[^1]);
-        Assert.All(lines, line => System.Text.Json.JsonDocument.Parse(line).Dispose());
+        Assert.All(lines, line => JsonDocument.Parse(line).Dispose());
         Assert.Equal([log], Directory.GetFiles(folder, AnalyticsSink.FileName + "*"));
     }
 }

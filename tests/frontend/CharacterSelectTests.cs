@@ -30,6 +30,32 @@ public sealed class CharacterSelectTests
         Assert.False(Select.continueButton.IsUsable);
     }
 
+    /// <summary>The hand points from the lower left corner at the fourth token, and grows beyond 575 units from the corner.</summary>
+    [Theory]
+    [InlineData(null, 37.30f, 1.27128f, 225)]
+    [InlineData(-500f, 36.47f, 1f, 180)]
+    public void TheDragHandPointsFromTheCornerAtTheFourthTokenEachTimeTheScreenShows(float? tokenX, float degrees, float scale, float shortOf)
+    {
+        using HeadlessGame game = SecondRun().ToCharacterSelect();
+        CharacterSelectDraggable token = Select.draggableCharacters[3];
+        if (tokenX is { } x)
+        {
+            token.onScreenPos = new Vector2(x, -200);
+        }
+
+        Select.dragHelperRigmoRT.LocalEuler = Vector3.Zero;
+        Select.Node.Active = false;
+        Select.Node.Active = true;
+        Vector2 p = token.onScreenPos + Screen.Size / 2;
+        UiNode hand = Select.dragHelperRigmoRT;
+        Assert.Equal(degrees, hand.LocalEuler.Z, 0.01f);
+        Assert.Equal(new Vector3(scale, scale, 1), hand.LocalScale, (a, b) => Vector3.Distance(a, b) < 0.0001f);
+        Assert.Equal(p.Length() - shortOf, hand.AnchoredPosition.Length(), 0.01f);
+        Vector2 along = Vector2.Normalize(hand.AnchoredPosition);
+        Assert.Equal(Vector2.Normalize(p), along, (a, b) => Vector2.Distance(a, b) < 0.0001f);
+        Assert.Equal(0, Select.dragHelper.Alpha);
+    }
+
     [Fact]
     public void BackRestoresTheSeatsAndTheirControllers()
     {
@@ -54,6 +80,17 @@ public sealed class CharacterSelectTests
         Assert.Equal(MainMenu_ScreenManager.AppScreens.Title, Menu.CurrentState);
         game.Do(player.ToTheSofa());
         Assert.Same(player.Controller, Conduo.GetPartyLeader()!.controller);
+    }
+
+    /// <summary>The menu music that the character select started gives way when the title's tune starts again, so the two never play at once.</summary>
+    [Fact]
+    public void AfterBackToTheTitleOnlyTheTitlesTuneIsHeard()
+    {
+        using HeadlessGame game = SecondRun().ToCharacterSelect();
+        Assert.Contains(Audio.Playing, sound => sound is { Id: "music_menu", IsFading: false });
+
+        game.Do(mouse.Press(Select.backButton)).RunUntil(() => Audio.IsPlaying("music_titles"), limit: 10).Run(2);
+        Assert.Equal(["music_titles"], Audio.Playing.Where(sound => sound.Category == Audio.Music && sound.Loudness > 0).Select(sound => sound.Id));
     }
 
     [Fact]

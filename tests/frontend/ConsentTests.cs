@@ -43,10 +43,30 @@ public sealed class ConsentTests : IDisposable
         Assert.Equal(Step.Gdpr, flow.CurrentState);
 
         Click(Agree);
+        Assert.False(Preferences.Has(PopUpManager.ShownKey));
         Click(Continue);
         Assert.Equal(Step.Title, flow.CurrentState);
+        Assert.Equal(1, Preferences.GetInt(PopUpManager.ShownKey));
         rig.Host.Step(65);
         Assert.False(screen.Node.Active);
+    }
+
+    /// <summary>Without its texts, every link's address is the placeholder, which names neither document.</summary>
+    [Theory]
+    [InlineData(0, "wendle_privacy_en.txt")]
+    [InlineData(1, "wendle_terms_en.txt")]
+    public void EachLinkOpensItsOwnDocumentWhateverItsAddress(int link, string document)
+    {
+        string texts = Path.GetTempFileName();
+        File.WriteAllText(texts, "{\"items\": []}");
+        Open();
+        screen.gdprScreen.localisationManager.ReadJSON(texts);
+        File.Delete(texts);
+        Click(screen.gdprScreen.Node.All<OpenHyperlinks>().ElementAt(link));
+        rig.Host.Step(3);
+
+        Assert.Equal("localised text not found", overlay.Node.GetInChildren<WebView>()!.Address);
+        Assert.Equal(File.ReadAllText(Content.PathOf("gdpr_localisation/" + document)).TrimEnd(), overlay.gdprTexts[0].Text);
     }
 
     [Theory]
@@ -84,12 +104,12 @@ public sealed class ConsentTests : IDisposable
     }
 
     [Fact]
-    public void AStrayLanguageCodeShowsEnglishAndMarksThePopUpShown()
+    public void AStrayLanguageCodeShowsEnglishAndMarksNothingBeforeTheAgreement()
     {
         SettingsModule.Instance().SetLanguageCode("../texts/en");
         Open();
         Assert.Equal("Continue", Continue.Node.GetInChildren<Label>()!.Text);
-        Assert.Equal(1, Preferences.GetInt(PopUpManager.ShownKey));
+        Assert.False(Preferences.Has(PopUpManager.ShownKey));
     }
 
     void Open(string? text = null)

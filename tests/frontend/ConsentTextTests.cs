@@ -4,10 +4,11 @@ using static Jamboreo.Tests.Frontend.ConsentTests;
 
 namespace Jamboreo.Tests.Frontend;
 
-/// <summary>The consent pop-up played from a copy of the data folder in which one language has no consent file.</summary>
+/// <summary>The consent pop-up played from a copy of the data folder in which one language has no consent file and another a cut one.</summary>
 public sealed class ConsentTextTests : IDisposable
 {
     const string Missing = "de";
+    const string Damaged = "fr";
 
     readonly DirectoryInfo content = Directory.CreateTempSubdirectory("consent-content");
     readonly InputRig rig;
@@ -28,6 +29,9 @@ public sealed class ConsentTextTests : IDisposable
             File.CreateSymbolicLink(Path.Join(texts.FullName, Path.GetFileName(file)), file);
         }
 
+        File.Delete(PathOf(Damaged));
+        File.WriteAllText(PathOf(Damaged), "{\"items\": [{\"key\": \"continue\", \"value\": \"Continuer\"},\n");
+
         rig = new InputRig(content.FullName);
         flow = new Node("flow").Add<Flow>();
         Array.ForEach(["assets/shared_global", "character/all_characters", "scene/mainmenu"], bundle => Content.Load("Android/" + bundle));
@@ -42,16 +46,22 @@ public sealed class ConsentTextTests : IDisposable
     }
 
     [Theory]
-    [InlineData("en", "Continue", 0)]
-    [InlineData(Missing, "localised text not found", 1)]
-    public void ALanguageWithoutItsFileFallsBackOnNoOther(string code, string label, int errors)
+    [InlineData("en", null, null)]
+    [InlineData(Missing, "are missing", "")]
+    [InlineData(Damaged, "are damaged: ", "LineNumber: 1 ")]
+    public void ALanguageWithoutAGoodFileIsShownInEnglishAndTheLogSaysWhy(string code, string? problem, string? where)
     {
         SettingsModule.Instance().SetLanguageCode(code);
         flow.SetState(Step.Gdpr, addToStack: true);
         rig.Host.Step(100);
 
         Button next = screen.gdprScreen.Node.GetInChildren<Page1Manager>()!.continueButton;
-        Assert.Equal(label, next.Node.GetInChildren<Label>()!.Text);
-        Assert.Equal(errors, rig.Host.Logged.Count(line => line is (LogLevel.Error, "Cannot find localisation file!")));
+        Assert.Equal("Continue", next.Node.GetInChildren<Label>()!.Text);
+        string[] warnings = [.. rig.Host.Logged.Where(line => line.Level >= LogLevel.Warning).Select(line => line.Message)];
+        Assert.Equal(problem is null ? 0 : 1, warnings.Length);
+        Assert.All(warnings, warning => Assert.StartsWith($"The consent texts {PathOf(code)} {problem}", warning));
+        Assert.All(warnings, warning => Assert.Contains(where!, warning));
     }
+
+    string PathOf(string code) => Path.Join(content.FullName, "gdpr_localisation", $"halvorn_gdpr_{code}.json");
 }

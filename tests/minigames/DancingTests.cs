@@ -1,6 +1,8 @@
+using Jamboreo.Desktop;
 using Jamboreo.Tools;
 using Jamboreo.Tools.Sounds;
 using Jamboreo_DancingGame;
+using SDL;
 using Xunit.Abstractions;
 using static Jamboreo_DancingGame.SongNoteData;
 
@@ -80,6 +82,10 @@ public sealed class DancingTests(ITestOutputHelper output)
     [InlineData("""{"songNotes": [{"time": 2, "noteType": 1}]}""", "no length")]
     [InlineData("""{"songNotes": [{"time": 2, "noteType": 1, "length": 2}, {"time": 3}]}""", "while a long note runs")]
     [InlineData("""{"songNotes": [{"time": 500}]}""", "after the music")]
+    [InlineData("""{"songFile": "music_minigame", "songNotes": []}""", "no notes")]
+    [InlineData("""{"songFile": "music_minigame"}""", "no notes")]
+    [InlineData("""{"songNotes": [{"time": 2}, {"time": 3, "noteType": 2, "length": 1}]}""", "note 1 is of no known type (2)")]
+    [InlineData("""{"songNotes": [{"time": 2, "noteType": -1}]}""", "note 0 is of no known type (-1)")]
     public void ABadChartIsLoggedAndPassedOver(string json, string complaint)
     {
         using HeadlessGame game = Playing();
@@ -94,9 +100,58 @@ public sealed class DancingTests(ITestOutputHelper output)
         Assert.Contains(game.Host.Logged, line => line.Message.Contains(Path.GetFileName(bad)) && line.Message.Contains(complaint));
     }
 
+    /// <summary>In the window a missing sound is a warning, and the round is as long as the chart that it plays.</summary>
+    [Fact]
+    public void WithoutItsMusicTheWindowPlaysTheRoundOfAChartInSilence()
+    {
+        string content = Directory.CreateTempSubdirectory("jamboreo").FullName;
+        LinkAllBut(Content.Locate(), content, Path.Combine("dancinggame", "sounds", "music", "music_minigame.ogg"));
+        var log = new StringWriter();
+        SDL3.SDL_SetHintWithPriority(SDL3.SDL_HINT_VIDEO_DRIVER, "dummy", SDL_HintPriority.SDL_HINT_OVERRIDE);
+        SDL3.SDL_SetHintWithPriority(SDL3.SDL_HINT_AUDIO_DRIVER, "dummy", SDL_HintPriority.SDL_HINT_OVERRIDE);
+        try
+        {
+            using var host = new WindowHost(new WindowOptions { Seed = 1, Size = new(320, 180), ContentFolder = content, Log = TextWriter.Synchronized(log) });
+            StartUpScene.Boot("DancingGame");
+            Playthrough computers = Playthrough.For(new Setup("DancingGame", Humans: 0));
+            void RunUntil(Func<bool> done)
+            {
+                for (float end = Time.Now + 200; !done() && Time.Now < end;)
+                {
+                    host.Frames(6, computers.BeforeFrame);
+                }
+            }
+
+            RunUntil(() => computers.IsInPlay);
+            (DancingSongManager song, float started) = (Scenes.All<DancingSongManager>().First(), Time.Now);
+            RunUntil(() => computers.IsFinished);
+
+            Assert.Equal("music_minigame", song.songData.songFile);
+            Assert.Equal(song.songData.End + DancingSongManager.SILENT_ENDING + 4.223f + 3, Time.Now - started, 0.25f);
+            Assert.All(GameData.Instance.PreviousGameResult.PlayerResults, seat => Assert.True(seat.Score > 0));
+            Assert.Contains("Unknown sound \"music_minigame\"", log.ToString());
+            Assert.DoesNotContain("Error:", log.ToString());
+        }
+        finally
+        {
+            Directory.Delete(content, recursive: true);
+        }
+    }
+
     [Fact]
     public void TheChartsAreTheOnesThatTheScoreGives() =>
         Assert.All(ChartsCommand.Make(), chart => Assert.Equal(chart.Text, File.ReadAllText(chart.Path).ReplaceLineEndings("\n")));
+
+    /// <summary>Makes the folders of a tree anew and links its files, all but one.</summary>
+    static void LinkAllBut(string from, string to, string left)
+    {
+        foreach (string file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories).Where(file => !file.EndsWith(left, StringComparison.Ordinal)))
+        {
+            string link = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(link)!);
+            File.CreateSymbolicLink(link, file);
+        }
+    }
 
     static HeadlessGame Playing(params SongNoteData[] notes)
     {

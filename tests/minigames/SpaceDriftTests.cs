@@ -93,6 +93,26 @@ public sealed class SpaceDriftTests(ITestOutputHelper output)
         Assert.Equal(3 + game.Heard.Count(id => id == "space_collect_star"), ship.Score);
     }
 
+    /// <summary>The flat rock turns once about its own x axis, which stays in the field, so it is seen face on, edge on and from behind.</summary>
+    [Fact]
+    public void AnAsteroidTumblesOnceAboutItsOwnAxisAcrossTheField()
+    {
+        using var game = HeadlessGame.Start("SpaceGame", humans: 4);
+        SpaceGame_GameManager manager = InPlay(game);
+        Asteroid rock = manager.asteroids[1];
+        rock.SpawnAsteroid(true, -2, 2, -2, 2);
+        List<(Vector3 Axis, float Facing)> seen = [];
+        game.RunUntil(() => !rock.Node.Active, limit: 20, () =>
+        {
+            Quaternion turn = rock.asteroidModel.Rotation;
+            seen.Add((Vector3.Transform(Vector3.UnitX, turn), Vector3.Transform(Vector3.UnitZ, turn).Z));
+        });
+
+        Assert.All(seen, each => Assert.Equal(0, each.Axis.Z, 0.001f));
+        Assert.True(seen.Max(each => each.Facing) > 0.99f && seen.Min(each => each.Facing) < -0.99f);
+        Assert.Equal(seen[0].Facing, seen[^1].Facing, 0.05f);
+    }
+
     [Fact]
     public void ComputersKeepSpinningWhileThereIsNoStarAndGoAfterTheNextOne()
     {

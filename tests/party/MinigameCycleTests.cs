@@ -24,6 +24,39 @@ public sealed class MinigameCycleTests
         Assert.Equal(device != Device.Touch, game.Find<PlayerInputZone>().IsHidden);
     }
 
+    /// <summary>On the touch zones the banner and its confetti face the side that won; with controllers only the banner's height is set.</summary>
+    [Theory]
+    [InlineData("BallBounceGame", 300)]
+    [InlineData("BaseballGame", 300)]
+    [InlineData("FoodCatchGame", 250)]
+    [InlineData("DancingGame", 200)]
+    [InlineData("KumquoGame", 300)]
+    public void ASplitScreenBannerFacesTheWinnersAndItsConfettiFallsTowardsThem(string scene, float height)
+    {
+        foreach (Device device in (Device[])[Device.Touch, Device.Gamepad])
+        {
+            using var game = HeadlessGame.Start(scene, humans: 4, device: device);
+            SplitScreenGameOverScreen screen = game.Find<SplitScreenGameOverScreen>();
+            (UiNode banner, Particles confetti) = (screen.winnerAnimationRT, screen.confettiParticle!);
+            (float X, float Y, float Turn, float Pull) Seen() => (banner.AnchoredPosition.X, banner.AnchoredPosition.Y, banner.LocalEuler.Z, confetti.GravityModifier);
+            float x = banner.AnchoredPosition.X;
+            if (device == Device.Touch)
+            {
+                screen.SetupWinnerAnim(teamOneWin: false);
+                Assert.Equal((x, -height, 180, -100), Seen());
+                screen.SetupWinnerAnim(teamOneWin: true);
+                Assert.Equal((x, height, 0, 100), Seen());
+            }
+            else
+            {
+                // Whatever else the banner holds stays as it was.
+                (banner.LocalEuler, confetti.GravityModifier) = (new Vector3(0, 0, 90), 40);
+                screen.SetupWinnerAnim(teamOneWin: false);
+                Assert.Equal((x, height, 90, 40), Seen());
+            }
+        }
+    }
+
     [Theory]
     [InlineData(0, "Hard Medium Medium Easy")]
     [InlineData(1, "Hard Medium Easy None")]

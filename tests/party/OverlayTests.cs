@@ -1,4 +1,5 @@
 using ZorConduoControllerInterface;
+using static Jamboreo.Party.VistapaneOverlay.Document;
 
 namespace Jamboreo.Tests.Party;
 
@@ -14,21 +15,21 @@ public sealed class OverlayTests : IDisposable
         Content.Load("Android/assets/shared_global");
         overlay = VistapaneOverlay.Create();
         opener = rig.Button("open", 0, 0, heard);
-        opener.Clicked += () => overlay.Show(Localisation.Translate("privacy_policy_url"), () => heard.Add("closed"));
+        opener.Clicked += () => overlay.Show(Localisation.Translate("privacy_policy_url"), PrivacyPolicy, () => heard.Add("closed"));
         opener.Select();
     }
 
     public void Dispose() => rig.Dispose();
 
     [Theory]
-    [InlineData("privacy_policy_url", "en", "wendle_privacy_en.txt")]
-    [InlineData("terms_of_use_url", "EN", "wendle_terms_en.txt")]
-    [InlineData("terms_of_use_url", "../texts/en", "wendle_terms_en.txt")]
-    public void ThePageErrorBringsUpTheBundledText(string term, string language, string file)
+    [InlineData("privacy_policy_url", PrivacyPolicy, "en", "wendle_privacy_en.txt")]
+    [InlineData("terms_of_use_url", TermsOfUse, "EN", "wendle_terms_en.txt")]
+    [InlineData("terms_of_use_url", TermsOfUse, "../texts/en", "wendle_terms_en.txt")]
+    public void ThePageErrorBringsUpTheBundledText(string term, VistapaneOverlay.Document document, string language, string file)
     {
         string url = Localisation.Translate(term);
         SettingsModule.Instance().SetLanguageCode(language);
-        overlay.Show(url, null);
+        overlay.Show(url, document, null);
         rig.Host.Run(0.3f);
 
         Assert.True(overlay.offline);
@@ -77,7 +78,7 @@ public sealed class OverlayTests : IDisposable
         rig.Click(690, 400);
         Assert.Equal(["open", "closed"], heard);
 
-        overlay.Show("terms", null);
+        overlay.Show("terms", TermsOfUse, null);
         rig.Host.Step(3);
         Input.FeedKey(Key.Escape, true);
         rig.Host.Step();

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Jamboreo.Board;
 
 // What the pawn looks and sounds like in each of its states.
@@ -61,6 +63,9 @@ public sealed partial class BoardGame_Player
 
     public PlayerState CurrentState { get; private set; }
 
+    /// <summary>Walking, flying, riding a belt or hopping between places on a tile.</summary>
+    public bool IsMoving => CurrentState is PlayerState.Walking or PlayerState.SpaceJumping or PlayerState.TravelatorMoving or PlayerState.Hopping;
+
     public static void Dress(Animator figure, PlayerCharacter character)
     {
         if (character is >= 0 and < PlayerCharacter.None)
@@ -75,7 +80,13 @@ public sealed partial class BoardGame_Player
 
     public void SetActiveFootstepType(FootstepType type) => activeFootstepType = type;
 
-    public void PlayDiceRollRevealAnimation(int diceValue) => die.Reveal(Math.Clamp(diceValue, 1, PawnDie.TopFace(HalfDiceRollNextTurn)));
+    /// <summary>The figure looks up at the number as the die shows it. The throw comes in the same frame, and the look follows it.</summary>
+    public void PlayDiceRollRevealAnimation(int diceValue)
+    {
+        int face = Math.Clamp(diceValue, 1, PawnDie.TopFace(HalfDiceRollNextTurn));
+        rigmoAnimator.SetTrigger((HalfDiceRollNextTurn ? "half_dice_reveal_" : "dice_reveal_") + face.ToString(CultureInfo.InvariantCulture));
+        die.Reveal(face);
+    }
 
     public void PlayHappyAnimation() => rigmoAnimator.SetTrigger("happy");
 

@@ -11,6 +11,8 @@ static class PawnFurniture
         .While("frozen").While("teleport", "vanish")
         .Hold("dice_takeout", "hold_overhead").Hold("half_dice_takeout", "hold_overhead")
         .Once("dice_throw", "roll_die").Once("half_dice_throw", "toss")
+        .Next("dice_reveal_1").Next("dice_reveal_2").Next("dice_reveal_3").Next("dice_reveal_4").Next("dice_reveal_5").Next("dice_reveal_6")
+        .Next("half_dice_reveal_1").Next("half_dice_reveal_2").Next("half_dice_reveal_3")
         .Once("tile_corner_hop", "hop").Once("appear")
         .Once("door_success", "spin").Once("door_fail", "startle")
         .Once("happy", "cheer").Once("sad", "sigh").Hold("win");

@@ -80,9 +80,14 @@ public class BoardGame_Tile : Component
     public virtual Vector3 GetNextFreePositonOnTile() =>
         GetTilePosition() + (playersOnTile.Count == 0 ? Vector3.Zero : tileEdgePositions[playersOnTile.Count - 1]);
 
+    /// <summary>
+    /// Leaves the pawns be while one of them is on its way: a pawn walking in is bound for the centre, and one hopping is being placed. A
+    /// hop would also take the place of the walk's arrival, and the turn would wait for it forever. The pawn that walks on leaves the
+    /// centre empty again, and the timer starts anew.
+    /// </summary>
     public void TryMovePlayerOnTileToCentre()
     {
-        if (gameManager.GetClosestPlayerToNextTurn(playersOnTile) is { } pawn)
+        if (!playersOnTile.Exists(pawn => pawn.IsMoving) && gameManager.GetClosestPlayerToNextTurn(playersOnTile) is { } pawn)
         {
             if (!pawn.isCentredOnTile)
             {

@@ -12,6 +12,7 @@ sealed unsafe class GameWindow : IDisposable
 
     readonly SDL_Window* window;
     readonly IWindowSurface surface;
+    bool pictureShown;
 
     public GameWindow(SKSizeI? size, bool verticalSync)
     {
@@ -21,15 +22,21 @@ sealed unsafe class GameWindow : IDisposable
         if (window != null && OpenGlSurface.TryCreate(window, verticalSync) is { } accelerated)
         {
             surface = accelerated;
-            return;
+        }
+        else
+        {
+            Log.Warning($"There is no OpenGL, so drawing will be slower: {SDL_GetError()}");
+            SDL_DestroyWindow(window);
+            SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, "0");
+            window = SDL_CreateWindow(Runtime.ProductName, width, height, Flags);
+            surface = window != null ? new RasterSurface(window) : throw new StartUpException($"Jamboreo cannot open a window: {SDL_GetError()}");
         }
 
-        Log.Warning($"There is no OpenGL, so drawing will be slower: {SDL_GetError()}");
-        SDL_DestroyWindow(window);
-        SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, "0");
-        window = SDL_CreateWindow(Runtime.ProductName, width, height, Flags);
-        surface = window != null ? new RasterSurface(window) : throw new StartUpException($"Jamboreo cannot open a window: {SDL_GetError()}");
+        XServerWatch.Watch(window);
     }
+
+    /// <summary>Destroyed by another program, or cut off from its display: all that is left is to close.</summary>
+    public static bool IsLost => XServerWatch.IsLost;
 
     /// <summary>In the units that pointers are reported in, which on a dense display are larger than pixels.</summary>
     public Vector2 Size
@@ -62,11 +69,16 @@ sealed unsafe class GameWindow : IDisposable
         SDL_SetWindowSize(window, width, height);
     }
 
-    public void SetIcon()
+    /// <summary>Needs no window, so it can be done on another thread meanwhile.</summary>
+    public static SKBitmap ReadIcon()
     {
         using Stream png = typeof(GameWindow).Assembly.GetManifestResourceStream("icon.png")!;
         using var codec = SKCodec.Create(png);
-        using var icon = SKBitmap.Decode(codec, codec.Info.WithColorType(SKColorType.Bgra8888).WithAlphaType(SKAlphaType.Unpremul));
+        return SKBitmap.Decode(codec, codec.Info.WithColorType(SKColorType.Bgra8888).WithAlphaType(SKAlphaType.Unpremul));
+    }
+
+    public void SetIcon(SKBitmap icon)
+    {
         var view = SDL_CreateSurfaceFrom(icon.Width, icon.Height, SDL_PixelFormat.SDL_PIXELFORMAT_ARGB8888, icon.GetPixels(), icon.RowBytes);
         SDL_SetWindowIcon(window, view);
         SDL_DestroySurface(view);
@@ -81,9 +93,10 @@ sealed unsafe class GameWindow : IDisposable
         }
 
         int depth = canvas.Save();
+        bool drewScene = false;
         try
         {
-            Runtime.Draw(canvas, width, height);
+            drewScene = Runtime.Draw(canvas, width, height);
         }
         catch (Exception fault) when (Runtime.Survives(fault, "drawing"))
         {
@@ -91,6 +104,14 @@ sealed unsafe class GameWindow : IDisposable
 
         canvas.RestoreToCount(depth);
         surface.Present();
+
+        // Frames are shown one late, so that the renderer shades each while the next is played; the first waits for nobody.
+        if (drewScene && !pictureShown)
+        {
+            surface.ShowNow();
+            pictureShown = true;
+            Log.Info(WindowHost.FirstPictureShown);
+        }
     }
 
     public void Dispose()

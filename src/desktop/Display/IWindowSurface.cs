@@ -9,4 +9,7 @@ interface IWindowSurface : IDisposable
     SKCanvas? Begin(int width, int height);
 
     void Present();
+
+    /// <summary>Puts the frame just presented on the screen now, if it is not there yet.</summary>
+    void ShowNow();
 }

@@ -108,6 +108,16 @@ sealed unsafe class OpenGlSurface : IWindowSurface
         }
     }
 
+    /// <summary>Waits for the renderer to finish the frame and shows it, so the next one is shown a frame late again.</summary>
+    public void ShowNow()
+    {
+        if (drawing)
+        {
+            SDL_GL_SwapWindow(window);
+            drawing = false;
+        }
+    }
+
     public void Dispose()
     {
         ReleaseBackBuffer();

@@ -33,6 +33,11 @@ sealed unsafe class RasterSurface(SDL_Window* window) : IWindowSurface
         }
     }
 
+    /// <summary>A copied picture is on the screen as soon as it is presented.</summary>
+    public void ShowNow()
+    {
+    }
+
     public void Dispose()
     {
         SDL_DestroySurface(view);

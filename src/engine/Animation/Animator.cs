@@ -15,6 +15,9 @@ public sealed class Animator : Component
     string resting = "";
     string? action;
     string? playing;
+
+    /// <summary>The one-shot that waits for the one playing to finish.</summary>
+    string? queued;
     bool actionIsOnce;
     bool playingOnce;
     bool booleanCameOn;
@@ -42,7 +45,7 @@ public sealed class Animator : Component
 
             fired.Clear();
             values.Clear();
-            (resting, action, playing) = (graph.Idle, null, null);
+            (resting, action, playing, queued) = (graph.Idle, null, null, null);
             Choose(restart: false);
         }
     }
@@ -93,12 +96,23 @@ public sealed class Animator : Component
             action = null;
         }
 
+        if (booleanCameOn)
+        {
+            queued = null;
+        }
+
         foreach (AnimatorGraph.TriggerRule rule in fired)
         {
             Fire(rule);
         }
 
-        Choose(restart: fired.Count > 0 && action is not null);
+        bool next = queued is not null && !(actionIsOnce && action is not null);
+        if (next)
+        {
+            (action, actionIsOnce, queued) = (queued, true, null);
+        }
+
+        Choose(restart: (fired.Count > 0 && action is not null) || next);
         fired.Clear();
         booleanCameOn = false;
         FollowFloats();
@@ -116,6 +130,12 @@ public sealed class Animator : Component
 
     void Fire(AnimatorGraph.TriggerRule rule)
     {
+        if (rule.Response == AnimatorGraph.Response.Next)
+        {
+            queued = rule.Clips[0];
+            return;
+        }
+
         actionIsOnce = rule.Response == AnimatorGraph.Response.Once;
         action = actionIsOnce || rule.Response == AnimatorGraph.Response.Hold ? rule.Clips[0] : null;
         resting = rule.Response == AnimatorGraph.Response.Cycle

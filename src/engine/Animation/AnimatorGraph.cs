@@ -2,7 +2,7 @@ namespace Jamboreo.Engine;
 
 /// <summary>
 /// Says which clip an <see cref="Animator"/> plays for which parameter. From weakest to strongest: the resting clip, the <c>While</c> rules
-/// (later ones over earlier), and the clip of the last <see cref="Once"/> or <see cref="Hold"/>. A trigger named again replaces its rule.
+/// (later ones over earlier), and the clip of the last <see cref="Once"/> or <see cref="Hold"/>, or of a <see cref="Next"/> once its turn comes. A trigger named again replaces its rule.
 /// </summary>
 /// <param name="idle">The first resting clip.</param>
 public sealed class AnimatorGraph(string idle = "idle")
@@ -13,6 +13,7 @@ public sealed class AnimatorGraph(string idle = "idle")
         Hold,
         Rest,
         Cycle,
+        Next,
     }
 
     internal string Idle => idle;
@@ -44,6 +45,12 @@ public sealed class AnimatorGraph(string idle = "idle")
     /// <summary>The trigger plays the clip, looping or keeping its last pose, until another trigger fires or a boolean comes on.</summary>
     /// <param name="then">Becomes the resting clip.</param>
     public AnimatorGraph Hold(string trigger, string? clip = null, string? then = null) => On(trigger, Response.Hold, [clip ?? trigger], then);
+
+    /// <summary>
+    /// The trigger plays the clip once, after the one-shot that is playing, or that fires in the same frame, has run through; at once if
+    /// none is. A boolean that comes on first forgets it.
+    /// </summary>
+    public AnimatorGraph Next(string trigger, string? clip = null) => On(trigger, Response.Next, [clip ?? trigger], null);
 
     /// <summary>The trigger makes this the resting clip, which one-shots return to, and ends any one-shot or hold.</summary>
     public AnimatorGraph Rest(string trigger, string? clip = null) => On(trigger, Response.Rest, [], clip ?? trigger);

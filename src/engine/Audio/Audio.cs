@@ -143,7 +143,7 @@ public static class Audio
                     clip = new SoundClip(path, category);
                     if (!Runtime.Host.IsHeadless)
                     {
-                        clip.Prepare(audible: now.Mixer is not null);
+                        Prepare(now, clip);
                     }
                 }
 
@@ -152,6 +152,29 @@ public static class Audio
         }
 
         return now.Clips;
+    }
+
+    static void Prepare(State now, SoundClip clip)
+    {
+        if (now.BeforeFirstFrame is { } later)
+        {
+            later.Add(clip);
+        }
+        else
+        {
+            clip.Prepare(audible: now.Mixer is not null);
+        }
+    }
+
+    /// <summary>Called as each frame after the first is begun. Until then the decoding threads would slow the drawing of the first.</summary>
+    internal static void FirstFrameDrawn()
+    {
+        State now = state.Value;
+        if (now.BeforeFirstFrame is { } later)
+        {
+            now.BeforeFirstFrame = null;
+            later.ForEach(clip => Prepare(now, clip));
+        }
     }
 
     sealed class State
@@ -164,5 +187,8 @@ public static class Audio
         public int Revision = -1;
         public Mixer? Mixer;
         public Action<string>? Played;
+
+        /// <summary>Sounds met before the first frame was drawn, to be readied after it; null from then on.</summary>
+        public List<SoundClip>? BeforeFirstFrame = [];
     }
 }

@@ -22,8 +22,10 @@ sealed record SoundFile(string Path, long Frames, int SampleRate, int Channels, 
 
         try
         {
-            using var stream = new MemoryStream(File.ReadAllBytes(path));
-            using var reader = new VorbisReader(stream);
+            // Read from the file, not from a copy of it: only the first and last pages are needed, and a copy of a tune is large enough
+            // to make the collector go through the whole heap, which at the start it would do over and over.
+            using var stream = File.OpenRead(path);
+            using var reader = new VorbisReader(stream, closeOnDispose: false);
             if (reader.SampleRate <= 0 || reader.Channels is not (1 or 2) || reader.TotalSamples < 0)
             {
                 throw new InvalidDataException("It is neither mono nor stereo sound.");

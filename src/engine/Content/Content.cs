@@ -15,9 +15,12 @@ public static class Content
     public static int Revision { get; private set; }
 
     /// <summary>The folder beside the executable, or in a checkout the one above it.</summary>
-    public static string Locate()
+    public static string Locate() => Locate(AppContext.BaseDirectory);
+
+    /// <summary>The folder in this folder or the nearest one above it that has one.</summary>
+    public static string Locate(string start)
     {
-        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
+        for (var folder = new DirectoryInfo(start); folder is not null; folder = folder.Parent)
         {
             string candidate = Path.Combine(folder.FullName, FolderName);
             if (Directory.Exists(Path.Combine(candidate, "texts")))
@@ -26,7 +29,7 @@ public static class Content
             }
         }
 
-        throw new DirectoryNotFoundException($"The content folder is missing: {Path.Combine(AppContext.BaseDirectory, FolderName)}");
+        throw new DirectoryNotFoundException($"The content folder is missing: {Path.Combine(start, FolderName)}");
     }
 
     /// <summary>The full path of something in the data folder.</summary>

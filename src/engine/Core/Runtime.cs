@@ -103,12 +103,13 @@ public static class Runtime
     }
 
     /// <summary>Draws the present frame, letterboxed into a surface of this many pixels.</summary>
-    public static void Draw(SKCanvas canvas, int width, int height)
+    /// <returns>Whether it showed anything of a scene: a camera or a canvas, rather than only the black behind them.</returns>
+    public static bool Draw(SKCanvas canvas, int width, int height)
     {
         Physics.BeginDraw();
         try
         {
-            Display.Draw(canvas, width, height);
+            return Display.Draw(canvas, width, height);
         }
         finally
         {

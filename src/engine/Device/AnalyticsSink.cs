@@ -1,3 +1,5 @@
+using System.Buffers;
+using System.Text;
 using System.Text.Json;
 
 namespace Jamboreo.Engine;
@@ -38,11 +40,49 @@ public static class AnalyticsSink
                 File.Move(draft, path, overwrite: true);
             }
 
-            File.AppendAllText(path, JsonSerializer.Serialize(new { name, context }) + "\n");
+            using var log = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read);
+            string entry = Line(name, context);
+            log.Write(Encoding.UTF8.GetBytes(EndsCut(log) ? "\n" + entry : entry));
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"The usage log {path} cannot be written: {error.Message}");
         }
+    }
+
+    /// <summary>Whether the last line lacks its end, as one cut by a crash does. Leaves the log at its end.</summary>
+    static bool EndsCut(FileStream log)
+    {
+        if (log.Length == 0)
+        {
+            return false;
+        }
+
+        log.Seek(-1, SeekOrigin.End);
+        return log.ReadByte() != '\n';
+    }
+
+    /// <summary>
+    /// <c>{"name": ..., "context": {...}}</c> and a line break. Written field by field: the serializer would first spend some 25 ms of the
+    /// start, before the first picture, learning the shape of the object by reflection.
+    /// </summary>
+    static string Line(string name, IReadOnlyDictionary<string, string> context)
+    {
+        var line = new ArrayBufferWriter<byte>();
+        using (var json = new Utf8JsonWriter(line))
+        {
+            json.WriteStartObject();
+            json.WriteString("name", name);
+            json.WriteStartObject("context");
+            foreach ((string key, string value) in context)
+            {
+                json.WriteString(key, value);
+            }
+
+            json.WriteEndObject();
+            json.WriteEndObject();
+        }
+
+        return Encoding.UTF8.GetString(line.WrittenSpan) + "\n";
     }
 }

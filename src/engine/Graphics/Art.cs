@@ -8,6 +8,13 @@ public static class Art
     /// <summary>A picture's units in one world unit. On a canvas they are canvas units.</summary>
     public const float UnitsPerWorldUnit = 100;
 
+    /// <summary>
+    /// Bundles loaded before the first frame was drawn, whose pictures are readied only as the second is begun, once the first has been
+    /// shown: listing them takes a while, the first picture needs none of them, and the readying threads would compete with the drawing of
+    /// it. Null from then on.
+    /// </summary>
+    static readonly PerRun<List<Bundle>?> beforeFirstFrame = new(() => []);
+
     /// <summary>An unknown id is reported, and gives a picture that draws nothing.</summary>
     public static Picture Get(string id)
     {
@@ -54,12 +61,30 @@ public static class Art
 
     internal static void Prepare(Bundle bundle)
     {
-        if (!Runtime.Host.IsHeadless)
+        if (Runtime.Host.IsHeadless)
         {
-            foreach (Picture picture in bundle.Pictures.Values)
-            {
-                picture.Prepare();
-            }
+            return;
+        }
+
+        if (beforeFirstFrame.Value is { } later)
+        {
+            later.Add(bundle);
+            return;
+        }
+
+        foreach (Picture picture in bundle.Pictures.Values)
+        {
+            picture.Prepare();
+        }
+    }
+
+    /// <summary>Called as each frame after the first is begun.</summary>
+    internal static void FirstFrameDrawn()
+    {
+        if (beforeFirstFrame.Value is { } later)
+        {
+            beforeFirstFrame.Value = null;
+            later.Where(Content.Bundles.Contains).ToList().ForEach(Prepare);
         }
     }
 

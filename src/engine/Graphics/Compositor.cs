@@ -34,16 +34,22 @@ sealed class Compositor
     /// <summary>Of the screen, as it was last drawn.</summary>
     public float PixelsPerUnit { get; private set; } = 1;
 
-    public void Draw(SKCanvas canvas, int width, int height)
+    /// <returns>Whether any camera or canvas was drawn, rather than only the black behind them.</returns>
+    public bool Draw(SKCanvas canvas, int width, int height)
     {
         canvas.Clear(SKColors.Black);
         Rect box = Screen.Letterbox(width, height);
         if (box.Height < 1)
         {
-            return;
+            return false;
         }
 
         PixelsPerUnit = box.Height / Screen.Height;
+        if (framesDrawn > 0)
+        {
+            Art.FirstFrameDrawn();
+            Audio.FirstFrameDrawn();
+        }
         Atlas.Current.Settle(canvas);
         if (canvas.Context is GRContext gpu && Picture.HaveLetGo(TexturesLetGoBeforePurge))
         {
@@ -68,6 +74,8 @@ sealed class Compositor
         {
             Art.DropUnusedImages();
         }
+
+        return cameras.Count > 0 || canvases.Count > 0;
     }
 
     /// <summary>Lets go of the images kept for cameras and canvases that this frame did not draw.</summary>

@@ -27,22 +27,22 @@ public static class Display
         now.FullScreenRequested?.Invoke();
     }
 
-    internal static void Draw(SKCanvas canvas, int width, int height)
+    internal static bool Draw(SKCanvas canvas, int width, int height)
     {
         State now = state.Value;
         now.Native = new SKSizeI(width, height);
         if (Resolution == now.Native)
         {
-            Compositor.Current.Draw(canvas, width, height);
-            return;
+            return Compositor.Current.Draw(canvas, width, height);
         }
 
         var info = new SKImageInfo(Resolution.Width, Resolution.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
         now.Surface ??= canvas.Context is { } gpu ? SKSurface.Create(gpu, budgeted: true, info) : SKSurface.Create(info);
-        Compositor.Current.Draw(now.Surface.Canvas, info.Width, info.Height);
+        bool drewScene = Compositor.Current.Draw(now.Surface.Canvas, info.Width, info.Height);
         using SKImage frame = now.Surface.Snapshot();
         canvas.Clear(SKColors.Black);
         canvas.DrawImage(frame, SKRect.Create(width, height).AspectFit(info.Size), Painting.Smooth);
+        return drewScene;
     }
 
     sealed class State

@@ -9,6 +9,7 @@ namespace Jamboreo.Engine;
 public sealed class Particles(params Picture[] pictures) : Graphic
 {
     const int Most = 400;
+    const float WorldPull = 9.81f;
 
     static readonly PerRun<Scatter> dice = new(() => new Scatter(Runtime.Seed));
 
@@ -61,7 +62,14 @@ public sealed class Particles(params Picture[] pictures) : Graphic
     /// <summary>The size of the box about the node in which particles are born.</summary>
     public Vector3 Area { get; set; }
 
+    /// <summary>In the space the particles move in: the node's when they follow it, else the world's.</summary>
     public Vector3 Gravity { get; set; }
+
+    /// <summary>
+    /// Times the world's pull, which is straight down the world (on a canvas, down the screen) however the node is turned. It is 9.81 units
+    /// a second each second in the world, and 9.81 canvas units on a canvas, so 100 there falls much as 1 does in the world.
+    /// </summary>
+    public float GravityModifier { get; set; }
 
     /// <summary>The share of its speed that a particle loses in a second, roughly.</summary>
     public float Drag { get; set; }
@@ -177,10 +185,11 @@ public sealed class Particles(params Picture[] pictures) : Graphic
     {
         Span<Particle> all = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(alive);
         int kept = 0;
+        Vector3 pull = Gravity + Pull();
         foreach (ref Particle particle in all)
         {
             particle.Age += seconds;
-            particle.Velocity = (particle.Velocity + Gravity * seconds) / (1 + Drag * seconds);
+            particle.Velocity = (particle.Velocity + pull * seconds) / (1 + Drag * seconds);
             particle.At += particle.Velocity * seconds;
             particle.Angle += particle.Spin * seconds;
             if (particle.Age < particle.Life)
@@ -197,6 +206,19 @@ public sealed class Particles(params Picture[] pictures) : Graphic
             Emit((int)owed);
             owed %= 1;
         }
+    }
+
+    /// <summary>The world's pull times the modifier, in the space the particles move in.</summary>
+    Vector3 Pull()
+    {
+        if (GravityModifier == 0)
+        {
+            return Vector3.Zero;
+        }
+
+        bool onCanvas = Node is UiNode;
+        Vector3 down = -Vector3.UnitY * (GravityModifier * WorldPull / (onCanvas ? Art.UnitsPerWorldUnit : 1));
+        return FollowNode || onCanvas ? Vector3.Transform(down, Quaternion.Inverse(Node.Rotation)) : down;
     }
 
     struct Particle

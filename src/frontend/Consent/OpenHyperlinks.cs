@@ -4,9 +4,12 @@ namespace Halvorn_GDPR;
 public sealed class OpenHyperlinks : Component, IPointerHandler
 {
     public required string key;
+
+    /// <summary>What the link leads to, whatever its address says.</summary>
+    public required VistapaneOverlay.Document document;
     public PopUpManager? popUpManager;
 
-    public void OnButtonSelect() => popUpManager!.OpenURL(popUpManager.localisationManager.GetLocalisedValue(key));
+    public void OnButtonSelect() => popUpManager!.OpenURL(popUpManager.localisationManager.GetLocalisedValue(key), document);
 
     public void OnPointerClick(PointerEvent data)
     {

@@ -50,8 +50,14 @@ public sealed class PopUpManager : Component
         FaderOf(page + 1)?.FadeIn();
     }
 
+    /// <summary>Also marks it shown: only now has the player agreed, and a game left on its pages asks again next time.</summary>
     public void ClosePopup()
     {
+        if (OnlyShowOnce)
+        {
+            Preferences.SetInt(ShownKey, 1);
+        }
+
         FaderOf(currentPage)?.FadeOut();
         background.FadeOut();
         GDPRClosedEvent?.Invoke();
@@ -73,7 +79,7 @@ public sealed class PopUpManager : Component
         }
     }
 
-    public void OpenURL(string url) => webViewOverlay.Show(url, OnWebExit);
+    public void OpenURL(string url, VistapaneOverlay.Document document) => webViewOverlay.Show(url, document, OnWebExit);
 
     public void OnWebExit()
     {
@@ -92,10 +98,6 @@ public sealed class PopUpManager : Component
         {
             GDPRClosedEvent?.Invoke();
             Node.Active = false;
-        }
-        else
-        {
-            Preferences.SetInt(ShownKey, 1);
         }
     }
 

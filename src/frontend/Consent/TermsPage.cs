@@ -28,7 +28,8 @@ sealed class TermsPage
         Image highlight = reader.Stretch("halo", -26).Hidden().Add(new Image("ui/halo") { Slice = 80 });
         ScrollView view = Reader(reader);
         UiNode links = Row("links", 96);
-        (Button privacy, Button terms) = (Link(links, "privacy", -290), Link(links, "terms", 290));
+        Button privacy = Link(links, "privacy", VistapaneOverlay.Document.PrivacyPolicy, -290);
+        Button terms = Link(links, "terms", VistapaneOverlay.Document.TermsOfUse, 290);
         UiNode last = Row("agreement", 170);
         Toggle agree = TickBox(last);
         ButtonFace onward = last.TextFace(null, 380, 14, 400, 124);
@@ -75,11 +76,11 @@ sealed class TermsPage
         return label;
     }
 
-    static Button Link(UiNode row, string document, float x)
+    static Button Link(UiNode row, string name, VistapaneOverlay.Document document, float x)
     {
         ButtonFace face = row.TextFace(null, x, 0, 540, 96, Hue.Blue);
-        Bind(face.Node.GetInChildren<Label>()!, document + "_link", isButton: true);
-        return face.AsButton(face.Node.Add(new OpenHyperlinks { key = document + "_url" }).OnButtonSelect, "ui_button_small");
+        Bind(face.Node.GetInChildren<Label>()!, name + "_link", isButton: true);
+        return face.AsButton(face.Node.Add(new OpenHyperlinks { key = name + "_url", document = document }).OnButtonSelect, "ui_button_small");
     }
 
     // The words beside the box tick it too.

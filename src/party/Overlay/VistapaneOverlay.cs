@@ -31,10 +31,20 @@ public sealed partial class VistapaneOverlay : Component
     bool firstOpened = true;
     bool showPrivacyText;
 
+    /// <summary>Which of the two texts the overlay shows.</summary>
+    public enum Document
+    {
+        PrivacyPolicy,
+        TermsOfUse,
+    }
+
     public bool offline { get; private set; }
 
+    /// <param name="document">
+    /// Decided by the caller, not read from the address: an address may be translated, or be the placeholder of a missing text.
+    /// </param>
     /// <param name="onClose">If null, the callback of the last showing stays.</param>
-    public void Show(string url, Action? onClose)
+    public void Show(string url, Document document, Action? onClose)
     {
         if (!Node.Active && EventSystem.Current is { } events)
         {
@@ -43,7 +53,7 @@ public sealed partial class VistapaneOverlay : Component
 
         Node.Active = true;
         (firstOpened, offline, moveUp, moveDown, shownAt) = (true, false, false, false, Time.UnscaledNow);
-        showPrivacyText = url.Contains("privacy");
+        showPrivacyText = document == Document.PrivacyPolicy;
         title?.Term = showPrivacyText ? "overlay_privacy_title" : "overlay_terms_title";
         vistapane = referenceRectTransform.Get<WebView>() ?? AddWebView();
         vistapane.Load(url);

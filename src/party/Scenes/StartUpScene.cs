@@ -22,6 +22,10 @@ public sealed class StartUpScene() : SceneDefinition(LoadingScene.StartUpSceneNa
         new Node("analytics").Add(new TallyoController { appName = Runtime.ProductName });
         new Node("boot loader").Add(new InitialAssetBundleLoader { useAssetBundles = true, initialScene = FirstScene });
 
+        // The splash opens on black. Showing that black at once, while the bundles are read and the menu is built, puts a picture in
+        // the window a moment after it opens instead of leaving whatever was behind it there for half a second.
+        Canvas.OnScreen("cover").Stretch("black").Add(new Image { Color = Color.Black });
+
         // A party that leaves a minigame by its back button never gets to where the flags would have sent it.
         Scenes.SceneLoaded += scene =>
         {

@@ -11,6 +11,14 @@ public sealed partial class MainMenu_PlayerSelectScreen : MenuScreen
     const float TokenStagger = 0.1f;
     const float ContinuePop = 0.2f;
 
+    // The drag hint's hand stands on the line from the canvas's lower left corner to the fourth token, and is drawn larger the farther
+    // that token lies: canvas units, and scale a canvas unit.
+    const int DRAG_HELPER_TOKEN_INDEX = 3;
+    const float DRAG_HELPER_SCALE_FROM_DISTANCE = 575;
+    const float DRAG_HELPER_SCALE_PER_UNIT = 0.00125f;
+    const float DRAG_HELPER_OFFSET = 180;
+    const float DRAG_HELPER_SCALED_OFFSET = 225;
+
     static readonly string[] PartyTerms = ["1_player_game", "2_player_game", "3_player_game", "4_player_game"];
 
     public required PlayerInputZone_PlayerSelect[] inputZones;
@@ -27,6 +35,9 @@ public sealed partial class MainMenu_PlayerSelectScreen : MenuScreen
 
     /// <summary>The hand that shows how to drag. It is seen only by a party without controllers.</summary>
     public required CanvasGroup dragHelper;
+
+    /// <summary>The hand itself, anchored at the canvas's lower left corner. Its motion starts from the pose given it here.</summary>
+    public required UiNode dragHelperRigmoRT;
     public required PlayerCharacterControllerSelectionManager controllerSelectionManager;
 
     PlayerSelectState currentState;
@@ -79,6 +90,7 @@ public sealed partial class MainMenu_PlayerSelectScreen : MenuScreen
         (currentState, controlerInputEnabled) = (PlayerSelectState.SelectingPlayers, true);
         partyOnEntry = new PartySnapshot();
         controllerSelectionManager.OnPlayerSelectEnable();
+        SetupDragHelperRigmoPrompt();
     }
 
     public override void Disable(Action? callback, bool instant)
@@ -154,6 +166,21 @@ public sealed partial class MainMenu_PlayerSelectScreen : MenuScreen
         partyOnEntry!.Restore();
         Audio.Play("ui_button_back");
     }
+
+    /// <summary>The hand turns to point from the lower left corner at the fourth token, and stops short of it.</summary>
+    public void SetupDragHelperRigmoPrompt()
+    {
+        Vector2 p = draggableCharacters[DRAG_HELPER_TOKEN_INDEX].onScreenPos + Screen.Size / 2;
+        float d = p.Length();
+        float scale = d > DRAG_HELPER_SCALE_FROM_DISTANCE ? 1 + (d - DRAG_HELPER_SCALE_FROM_DISTANCE) * DRAG_HELPER_SCALE_PER_UNIT : 1;
+        dragHelperRigmoRT.LocalEuler = new Vector3(0, 0, MathF.Atan2(p.Y, p.X) * Maths.ToDegrees);
+        dragHelperRigmoRT.LocalScale = new Vector3(scale, scale, 1);
+        dragHelperRigmoRT.AnchoredPosition = p - p / d * (scale > 1 ? DRAG_HELPER_SCALED_OFFSET : DRAG_HELPER_OFFSET);
+        SetShown(dragHelper, false);
+    }
+
+    /// <summary>Again whenever the screen is shown.</summary>
+    protected override void OnEnable() => SetupDragHelperRigmoPrompt();
 
     protected override void Update()
     {

@@ -101,9 +101,9 @@ public sealed class MainMenu_SettingsScreen : MenuScreen
         }
     }
 
-    public void PrivacyPolicyButtonPressed() => ShowDocument("privacy_policy_url");
+    public void PrivacyPolicyButtonPressed() => ShowDocument("privacy_policy_url", VistapaneOverlay.Document.PrivacyPolicy);
 
-    public void TermsButtonPressed() => ShowDocument("terms_of_use_url");
+    public void TermsButtonPressed() => ShowDocument("terms_of_use_url", VistapaneOverlay.Document.TermsOfUse);
 
     public void ShowDebugOverlayTogglePressed()
     {
@@ -129,12 +129,12 @@ public sealed class MainMenu_SettingsScreen : MenuScreen
 
     public void OnWebViewClosed() => inputEnabled = true;
 
-    void ShowDocument(string addressTerm)
+    void ShowDocument(string addressTerm, VistapaneOverlay.Document document)
     {
         if (Answers)
         {
             inputEnabled = false;
-            webViewOverlay.Show(Localisation.Translate(addressTerm), OnWebViewClosed);
+            webViewOverlay.Show(Localisation.Translate(addressTerm), document, OnWebViewClosed);
             Audio.Play(ClickSound);
         }
     }

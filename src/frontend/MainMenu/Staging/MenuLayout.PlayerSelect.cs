@@ -37,7 +37,8 @@ sealed partial class MenuLayout
             titleCG = titles.Add<CanvasGroup>(),
             characterRigmosController = room.Party,
             behindSofaCharacterRigmos = room.BehindSofa,
-            dragHelper = DragHelper(root),
+            dragHelper = DragHelper(root, out UiNode hand),
+            dragHelperRigmoRT = hand,
             fadeOverlayImage = Black(root),
             controllerSelectionManager = root.Add(new PlayerCharacterControllerSelectionManager()),
         });
@@ -122,21 +123,42 @@ sealed partial class MenuLayout
         return zone;
     }
 
-    /// <summary>A hand that carries a ghost of the nearest token to the first seat, over and over.</summary>
-    static CanvasGroup DragHelper(UiNode root)
+    /// <summary>
+    /// A hand that reaches in from the lower left corner, presses the fourth token and carries a ghost of it to the first seat, over and
+    /// over. The screen turns and sizes the hand's rectangle; the finger moves within it, so the carry is turned back into its space.
+    /// </summary>
+    static CanvasGroup DragHelper(UiNode root, out UiNode hand)
     {
         const float Period = 2.2f;
+        const float Reach = 70;
+        const float Press = 0.9f;
+
+        // The picture's finger points up; turned a quarter clockwise it points along the rectangle's x, its tip this far out.
+        const float HandSize = 150;
+        const float FingerTip = 185;
+        Vector2 fingerAt = new(FingerTip - 0.31f * HandSize, -0.08f * HandSize);
+
         UiNode helper = root.Stretch("drag helper");
         Image ghost = helper.Picture("games/token");
-        Image hand = ghost.Ui().Icon("hand", 30, -50, 150);
+        hand = helper.Box("hand").Anchored(0, 0);
+        UiNode rect = hand;
+        UiNode finger = hand.Box("finger");
+        Image picture = finger.Icon("hand", 0, 0, HandSize);
+        picture.Ui().LocalEuler = new Vector3(0, 0, -90);
         (Vector2 from, Vector2 to) = (TrayPlace(TokenColumns), Stage.Corner(0) * new Vector2(ZoneFurniture.StripMiddle, 362));
         helper.Add(new EveryFrame(() =>
         {
             float t = Maths.Repeat(Time.Now / Period, 1);
+            float reached = Ease.OutCubic.At(Maths.Clamp01(t * 6));
+            float pressed = Maths.Clamp01(MathF.Min((t - 0.15f) * 10, (0.8f - t) * 10));
             float carried = Ease.InOutSine.At(Maths.Clamp01((t - 0.25f) * 2));
-            ghost.Ui().AnchoredPosition = Vector2.Lerp(from, to, carried);
-            hand.Alpha = Maths.Clamp01(8 * MathF.Min(t, 1 - t));
-            ghost.Alpha = 0.5f * hand.Alpha * Maths.Clamp01(4 * carried);
+            Vector2 carry = Vector2.Lerp(from, to, carried);
+            ghost.Ui().AnchoredPosition = carry;
+            Matrix3x2 back = Matrix3x2.CreateRotation(-rect.LocalEuler.Z * Maths.ToRadians);
+            finger.AnchoredPosition = fingerAt + new Vector2(Reach * (reached - 1), 0) + Vector2.Transform(carry - from, back) / rect.LocalScale.X;
+            finger.Scale = Maths.Lerp(1, Press, pressed);
+            picture.Alpha = Maths.Clamp01(8 * MathF.Min(t, 1 - t));
+            ghost.Alpha = 0.5f * picture.Alpha * Maths.Clamp01(4 * carried);
         }));
         return helper.Add<CanvasGroup>();
     }

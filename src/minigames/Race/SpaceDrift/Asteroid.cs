@@ -34,9 +34,11 @@ public sealed class Asteroid : Component
         rbody.Position = forwards ? first : second;
         crossing = Node.TweenMove(new Vector3(forwards ? second : first, Node.Position.Z), seconds).With(Ease.Linear).Then(Hide);
 
-        // The rock is a flat picture, so it tumbles in the plane of the field.
-        asteroidModel.LocalEuler = new Vector3(0, 0, Rng.Range(0f, 360f));
-        tumbling = asteroidModel.TweenRotateBy(new Vector3(0, 0, 360), seconds).With(Ease.Linear);
+        // The rock is a flat picture, so its random start is a turn in the plane of the field: any other could leave it edge on to the
+        // camera for the whole crossing. Its spin about its own x axis then reads as a tumble, its height swinging through nothing twice.
+        Quaternion start = asteroidModel.LocalRotation = Maths.Euler(0, 0, Rng.Range(0f, 360f));
+        tumbling = Tweens.Value(asteroidModel, 0, 360, seconds, degrees =>
+            asteroidModel.LocalRotation = start * Quaternion.CreateFromAxisAngle(Vector3.UnitX, degrees * Maths.ToRadians)).With(Ease.Linear);
         Node.Active = true;
     }
 

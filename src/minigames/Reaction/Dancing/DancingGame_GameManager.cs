@@ -122,7 +122,7 @@ public sealed class DancingGame_GameManager : SplitScreenGameManager<DancingPlay
         ResumeMinigameMusic();
         FadeOutOnEnd(LEAD_IN);
         songManager.SetState(SongState.Playing);
-        GameTimer.StartGameTimer(GetMusicLength() + LEAD_IN);
+        GameTimer.StartGameTimer(songManager.SongLength + LEAD_IN);
     }
 
     void GameOver_EnterState()

@@ -29,7 +29,14 @@ public sealed class DancingSongManager : Component
         GameOver,
     }
 
+    /// <summary>Chart seconds that a round without music goes on after its last note, for that note's grade to be seen.</summary>
+    public const float SILENT_ENDING = 2;
+
+    /// <summary>Seconds; 0 when the music is missing, which only a window lets the game play on without.</summary>
     public static float ClipLength => Audio.Length("music_minigame");
+
+    /// <summary>Chart seconds from 0 to the end of the round: the music's length, or without music the chart's.</summary>
+    public float SongLength => ClipLength > 0 ? ClipLength : songData.End + SILENT_ENDING;
 
     public SongState CurrentState { get; set; }
 

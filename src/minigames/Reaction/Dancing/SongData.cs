@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using static Jamboreo_DancingGame.SongNoteData;
 
 namespace Jamboreo_DancingGame;
@@ -22,7 +23,12 @@ public sealed class SongData
         ],
     };
 
+    /// <summary>Chart seconds at which the last note has gone from the hit region.</summary>
+    [JsonIgnore]
+    public float End => songNotes.Length > 0 ? songNotes.Max(note => note.End) : 0;
+
     /// <summary>The chart in a file; null, after a line to <paramref name="report"/>, if it is damaged or cannot be played.</summary>
+    /// <param name="clipLength">Seconds of the music that the notes must end within; 0 when there is no music, which sets no bound.</param>
     public static SongData? ReadSongFromJson(string path, float clipLength, Action<string> report)
     {
         string? fault;
@@ -46,16 +52,23 @@ public sealed class SongData
 
     string? FirstFault(float clipLength)
     {
+        // A round of such a chart would run its whole length with nothing to press.
+        if (songNotes.Length == 0)
+        {
+            return "it has no notes";
+        }
+
         for (int i = 0; i < songNotes.Length; i++)
         {
             SongNoteData note = songNotes[i];
             string? fault = note switch
             {
+                _ when !Enum.IsDefined(note.noteType) => $"is of no known type ({(int)note.noteType})",
                 _ when !float.IsFinite(note.End) => "has no finite time",
                 { noteType: NoteType.Long, length: <= 0 } => "is long but has no length",
                 _ when i > 0 && note.time < songNotes[i - 1].time => "is out of order",
                 _ when i > 0 && note.time < songNotes[i - 1].End => "arrives while a long note runs",
-                _ when note.End >= clipLength => "ends after the music",
+                _ when clipLength > 0 && note.End >= clipLength => "ends after the music",
                 _ => null,
             };
             if (fault is not null)

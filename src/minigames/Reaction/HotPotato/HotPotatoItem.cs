@@ -90,11 +90,13 @@ public sealed class HotPotatoItem : Component
 
     void UpdatePulseEffect()
     {
-        float burnt = Easing.EaseOut(1 - bombTimer / bombDuration, EasingType.Quadratic);
+        // Both are kept within 0 to 1: a fuse that has passed zero in the air, or a pulse that has overshot a swell that is getting
+        // shorter, would otherwise ease the colour and the swell back.
+        float burnt = Easing.EaseOut(1 - Maths.Clamp01(MathF.Max(bombTimer, 0) / bombDuration), EasingType.Quadratic);
         float pulseDuration = Maths.Lerp(PULSE_DURATION_MAX, PULSE_DURATION_MIN, burnt);
         pulseTimer += pulseUp ? Time.Delta : -Time.Delta;
         pulseUp = pulseUp ? pulseTimer < pulseDuration : pulseTimer <= 0;
-        float pulse = Easing.EaseInOut(pulseTimer / pulseDuration, EasingType.Sine);
+        float pulse = Easing.EaseInOut(Maths.Clamp01(pulseTimer / pulseDuration), EasingType.Sine);
         meshRenderer.Color = Color.Lerp(Color.Lerp(startColour, endColour, burnt), Color.White, pulse);
         meshRenderer.Node.Scale = Maths.Lerp(1, PULSE_SCALE, pulse);
     }

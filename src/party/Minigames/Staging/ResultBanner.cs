@@ -15,6 +15,9 @@ sealed class ResultBanner : Component
     {
         UiNode winner = ((UiNode)screen.Node).Box("winner", 0, Height).Hidden();
         Particles confetti = winner.Box("confetti", 0, 120).Add(Effects.Confetti(width: 10));
+
+        // It falls by the world's pull, which a split-screen game turns up the screen for the far side.
+        (confetti.Gravity, confetti.GravityModifier) = (Vector3.Zero, SplitScreenGameOverScreen.CONFETTI_GRAVITY_MODIFIER);
         Ribbon(winner, game);
         UiNode draw = ((UiNode)screen.Node).Box("draw", 0, Height).Hidden();
         Ribbon(draw, null);
