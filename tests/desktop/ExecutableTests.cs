@@ -7,6 +7,7 @@ using SkiaSharp;
 namespace Jamboreo.Tests.Desktop;
 
 /// <summary>The game as a player starts it, on good machines and bad. Each run opens on a minigame's intro, whose card waits for a tap.</summary>
+[Trait("Category", "Window")]
 public sealed class ExecutableTests(VirtualDisplay display) : IClassFixture<VirtualDisplay>, IDisposable
 {
     const string Scene = "HoopsGame";

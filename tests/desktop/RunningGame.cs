@@ -34,10 +34,11 @@ sealed class RunningGame : IDisposable
     public static void AskToEnd(Process process) => Process.Start("sh", ["-c", $"kill {process.Id}"]).WaitForExit();
 
     /// <summary>Waits until the window shows something. The test gets a pixel of the picture at shares of its width and height.</summary>
-    public void WaitToSee(string what, Func<Func<float, float, SKColor>, bool> test)
+    /// <param name="patience">How long to wait before the test fails; a minute unless given.</param>
+    public void WaitToSee(string what, Func<Func<float, float, SKColor>, bool> test, TimeSpan? patience = null)
     {
         SKBitmap? last = null;
-        for (var clock = Stopwatch.StartNew(); clock.Elapsed < Patience && !process.HasExited; Thread.Sleep(100))
+        for (var clock = Stopwatch.StartNew(); clock.Elapsed < (patience ?? Patience) && !process.HasExited; Thread.Sleep(100))
         {
             window = display!.Xdotool($"search --onlyvisible --pid {process.Id}");
             if (window.Length == 0)

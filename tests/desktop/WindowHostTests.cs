@@ -87,6 +87,14 @@ public sealed unsafe class WindowHostTests : IDisposable
     }
 
     [Fact]
+    public void AHookNamedForNoStateIsAWarningInTheWindow()
+    {
+        new Node("misnamed").Add<Misnamed>().SetState(Misnamed.State.Playing, true);
+        host.Frame();
+        Assert.Contains("Warning: Misnamed.Plaing_Update", log.ToString());
+    }
+
+    [Fact]
     public void ClosingTheWindowEndsTheRun()
     {
         Send(new SDL_Event { type = (uint)SDL_EVENT_WINDOW_CLOSE_REQUESTED });
@@ -163,6 +171,18 @@ public sealed unsafe class WindowHostTests : IDisposable
     {
         SDL_PushEvent(&e);
         host.Frame();
+    }
+
+    sealed class Misnamed : ZorStateMachine
+    {
+        public enum State
+        {
+            Playing,
+        }
+
+        void Plaing_Update()
+        {
+        }
     }
 
     sealed class Counter : Component

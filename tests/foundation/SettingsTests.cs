@@ -1,12 +1,19 @@
 using System.Diagnostics;
 using System.Text.Json;
+using Xunit.Abstractions;
 
 namespace Jamboreo.Tests.Foundation;
 
-public sealed class SettingsTests : IDisposable
+public sealed class SettingsTests(ITestOutputHelper output) : IDisposable
 {
     const string TurnKey = "turn";
     const string Stored = "{\"music_enabled\": 0}";
+
+    /// <summary>Set, it repeats the moments of a run of the kill test, whose output gives the seed it drew them from.</summary>
+    const string KillSeedVariable = "JAMBOREO_KILL_SEED";
+
+    /// <summary>The longest time a writer is let run before it is killed, in milliseconds.</summary>
+    const int LongestWrite = 40;
 
     readonly string folder = Directory.CreateTempSubdirectory().FullName;
 
@@ -170,6 +177,9 @@ public sealed class SettingsTests : IDisposable
     public void AProcessKilledWhileItWritesLeavesSettingsThatRead()
     {
         const int Kills = 15;
+        int seed = int.TryParse(Environment.GetEnvironmentVariable(KillSeedVariable), out int given) ? given : Environment.TickCount;
+        output.WriteLine($"The writers were killed at moments drawn from {KillSeedVariable}={seed}.");
+        var moments = new Random(seed);
         int turn = 0;
         for (int kill = 0; kill < Kills; kill++)
         {
@@ -177,7 +187,7 @@ public sealed class SettingsTests : IDisposable
             using (var writer = Process.Start(start)!)
             {
                 Assert.Equal("writing", writer.StandardOutput.ReadLine());
-                Thread.Sleep(Random.Shared.Next(40));
+                Thread.Sleep(moments.Next(LongestWrite));
                 writer.Kill();
                 writer.WaitForExit();
             }

@@ -62,6 +62,16 @@ public sealed class StateMachineTests : IDisposable
         Assert.Equal(110, machine.Frames);
     }
 
+    [Fact]
+    public void AHookNamedForNoStateFailsTheLoadAndSaysWhich()
+    {
+        string Fault<T>()
+            where T : ZorStateMachine, new() => Assert.Throws<InvalidOperationException>(() => new Node("misnamed").Add<T>()).Message;
+
+        Assert.Contains("MisspeltState.Playnig_EnterState", Fault<MisspeltState>());
+        Assert.Contains("MisspeltHook.Playing_EnterStat", Fault<MisspeltHook>());
+    }
+
     // The hooks are private to the base class, as a board's are when another board derives from it.
     sealed class Derived : Machine;
 
@@ -81,5 +91,15 @@ public sealed class StateMachineTests : IDisposable
             Frames++;
             SetState(State.Playing, true);
         }
+    }
+
+    sealed class MisspeltState : Machine
+    {
+        void Playnig_EnterState() => Story.Add("never");
+    }
+
+    sealed class MisspeltHook : Machine
+    {
+        void Playing_EnterStat() => Story.Add("never");
     }
 }

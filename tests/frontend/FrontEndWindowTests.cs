@@ -4,8 +4,11 @@ using SkiaSharp;
 namespace Jamboreo.Tests.Frontend;
 
 /// <summary>A new user's first evening in the real window, seen only by its pixels, its log and its data folder.</summary>
+[Trait("Category", "Window")]
 public sealed class FrontEndWindowTests(VirtualDisplay display) : IClassFixture<VirtualDisplay>, IDisposable
 {
+    static readonly TimeSpan MinigamePatience = TimeSpan.FromMinutes(5);
+
     readonly string home = Directory.CreateTempSubdirectory("jamboreo").FullName;
 
     public void Dispose() => Directory.Delete(home, recursive: true);
@@ -15,12 +18,12 @@ public sealed class FrontEndWindowTests(VirtualDisplay display) : IClassFixture<
     public void AMouseGetsFromTheSplashThroughAMinigameAndBackToTheSofa()
     {
         using var game = new RunningGame(display, Path.Combine(AppContext.BaseDirectory, "Jamboreo.dll"), "", ("JAMBOREO_HOME", home));
-        void Step(string what, string input, Func<Func<int, int, SKColor>, bool> shows) => game.WaitToSee(what, pixel =>
+        void Step(string what, string input, Func<Func<int, int, SKColor>, bool> shows, TimeSpan? patience = null) => game.WaitToSee(what, pixel =>
         {
             bool shown = shows((x, y) => pixel(x / Screen.Width, y / Screen.Height));
             game.Do(shown ? "sleep 0" : input + " sleep 0.3");
             return shown;
-        });
+        }, patience);
 
         Step("the consent page", "", pixel => IsCream(pixel(1130, 890)) && !IsCream(pixel(400, 890)));
         game.Do("windowmove WINDOW 0 0 windowsize --sync WINDOW 960 540 sleep 1");
@@ -37,12 +40,9 @@ public sealed class FrontEndWindowTests(VirtualDisplay display) : IClassFixture<
         Step("free play", Click(960, 540), _ => Loads(game, "MinigameSelect") == 1);
         Step("a minigame's intro", $"{Click(960, 300)} sleep 1 {Click(1255, 780)}", _ => Tracked("minigame selected"));
 
-        // A minigame outlasts the patience of one step.
-        for (int spell = 0; spell < 5; spell++)
-        {
-            DateTime end = DateTime.UtcNow.AddSeconds(50);
-            Step("the minigame", Click(208, 902), _ => Tracked("minigame win") || DateTime.UtcNow > end);
-        }
+        // The seat's taps play the minigame to its end, which free play's results record. A whole game, played in real time on a busy
+        // machine, outlasts the patience of a step.
+        Step("the minigame's end", Click(208, 902), _ => Tracked("minigame win"), patience: MinigamePatience);
 
         Step("the main menu", Click(110, 100), _ => Loads(game, "MainMenu") == 2);
         Step("the sofa", "", pixel => pixel(800, 930) is { Green: > 190, Red: < 140 });

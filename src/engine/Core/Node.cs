@@ -1,3 +1,6 @@
+using System.Reflection;
+using System.Runtime.ExceptionServices;
+
 namespace Jamboreo.Engine;
 
 /// <summary>An object of a scene: a place in the tree, a transform, and the components that give it a look and a behaviour.</summary>
@@ -81,8 +84,23 @@ public partial class Node
         return component;
     }
 
+    /// <summary>A constructor that throws comes out with its own exception, not the reflection's wrapper that <c>new T()</c> adds.</summary>
     public T Add<T>()
-        where T : Component, new() => Add(new T());
+        where T : Component, new()
+    {
+        T component;
+        try
+        {
+            component = new T();
+        }
+        catch (TargetInvocationException wrapper) when (wrapper.InnerException is { } fault)
+        {
+            ExceptionDispatchInfo.Throw(fault);
+            throw;
+        }
+
+        return Add(component);
+    }
 
     public T? Get<T>()
         where T : class

@@ -4,10 +4,35 @@ namespace Jamboreo.Foundation;
 
 public abstract partial class ZorStateMachine
 {
+    const string SlotSuffix = "Method";
+
     static readonly ZorState Unbound = new();
+
+    // Each slot of the state is its hook's name with "Method" after it.
+    static readonly string[] HookNames = [.. typeof(ZorState).GetFields()
+        .Where(field => field.Name.EndsWith(SlotSuffix, StringComparison.Ordinal))
+        .Select(field => field.Name[..^SlotSuffix.Length])];
 
     readonly ZorState state = new();
     readonly Dictionary<Enum, Dictionary<string, Delegate>> lookupCache = [];
+
+    /// <summary>
+    /// A hook is found by its name alone, so one misspelt, or written for a state that no enumeration has, would never run and never
+    /// say so. Such a method fails the load headless, and is a warning in the window.
+    /// </summary>
+    protected ZorStateMachine()
+    {
+        if (MisnamedHooks() is [_, ..] faults)
+        {
+            string message = string.Join(" ", faults);
+            if (Runtime.Host.IsHeadless)
+            {
+                throw new InvalidOperationException(message);
+            }
+
+            Log.Warning(message);
+        }
+    }
 
     protected override void Update() => state.UpdateMethod();
 
@@ -80,6 +105,59 @@ public abstract partial class ZorStateMachine
         }
 
         return (T)hook;
+    }
+
+    /// <summary>
+    /// The methods named <c>A_B</c> where B is a hook and A is no state, or A is a state and B no hook. The states are the members of
+    /// the enumerations that the class can name as its own: those declared in it, in its bases and in the classes round them.
+    /// </summary>
+    List<string> MisnamedHooks()
+    {
+        const BindingFlags Own = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        const BindingFlags Nested = BindingFlags.Public | BindingFlags.NonPublic;
+        var chain = new List<Type>();
+        for (Type type = GetType(); type != typeof(ZorStateMachine); type = type.BaseType!)
+        {
+            chain.Add(type);
+        }
+
+        // The names of an enumeration are its static fields, which an enumeration inside a generic class also has.
+        HashSet<string> states = [.. chain
+            .SelectMany(type => EnclosingTypes(type).SelectMany(outer => outer.GetNestedTypes(Nested)))
+            .Where(nested => nested.IsEnum)
+            .SelectMany(enumeration => enumeration.GetFields(BindingFlags.Public | BindingFlags.Static).Select(member => member.Name))];
+        var faults = new List<string>();
+        foreach (MethodInfo method in chain.SelectMany(type => type.GetMethods(Own)).Where(method => !method.IsSpecialName))
+        {
+            // Lambdas and local functions have names such as "<Start_EnterState>b__3_0" and are not hooks.
+            int split = method.Name.LastIndexOf('_');
+            if (split <= 0 || method.Name.StartsWith('<'))
+            {
+                continue;
+            }
+
+            string state = method.Name[..split], hook = method.Name[(split + 1)..];
+            bool isHook = HookNames.Contains(hook), isState = states.Contains(state);
+            string where = $"{method.DeclaringType!.Name}.{method.Name}";
+            if (isHook && !isState)
+            {
+                faults.Add($"{where} is a hook for the state \"{state}\", which none of its enumerations has.");
+            }
+            else if (isState && !isHook)
+            {
+                faults.Add($"{where} is named like a hook of the state \"{state}\", but \"{hook}\" is none of {string.Join(", ", HookNames)}.");
+            }
+        }
+
+        return faults;
+
+        static IEnumerable<Type> EnclosingTypes(Type type)
+        {
+            for (Type? outer = type; outer is not null; outer = outer.DeclaringType)
+            {
+                yield return outer;
+            }
+        }
     }
 
     // Class by class, so that the private hooks of a base class are found too.

@@ -6,6 +6,10 @@ namespace Jamboreo.Party;
 public abstract class MinigameGameManager : GameManager
 {
     protected const float START_WAIT_DURATION = 1;
+
+    /// <summary>In the games played in rounds, the wait from the end of one round to the start of the next, in seconds.</summary>
+    protected const float ROUND_OVER_DELAY = 2.5f;
+
     const float MUSIC_FADE_DURATION = 1;
 
     /// <summary>What is dealt, by the number of computer seats.</summary>
@@ -28,6 +32,9 @@ public abstract class MinigameGameManager : GameManager
 
     readonly List<AiBehaviour> aiBehaviours = [];
     Sound? backgroundMusic;
+
+    // Kept from the end of the round, so that waiting for it makes no delegate a frame.
+    Action? startNextRound;
 
     /// <summary>In seat order.</summary>
     public abstract IReadOnlyList<MinigamePlayer> Seats { get; }
@@ -115,6 +122,25 @@ public abstract class MinigameGameManager : GameManager
         if (Maths.CountDown(ref timer))
         {
             SetState(next, true);
+        }
+    }
+
+    /// <summary>
+    /// The end of a round game's <c>EndRound_EnterState</c>, once the seats have taken their end-of-round look: the wait, after which
+    /// <see cref="NextRoundWhenTimerRunsOut"/> calls <paramref name="next"/>, which starts the next round or ends the game.
+    /// </summary>
+    protected void WaitForNextRound(Action next)
+    {
+        startNextRound = next;
+        timer = ROUND_OVER_DELAY;
+    }
+
+    /// <summary>The whole of a round game's <c>EndRound_Update</c>.</summary>
+    protected void NextRoundWhenTimerRunsOut()
+    {
+        if (Maths.CountDown(ref timer))
+        {
+            startNextRound!();
         }
     }
 

@@ -7,7 +7,6 @@ public sealed class HotPotato_GameManager : MinigameGameManager<HotPotatoPlayer,
 {
     public const float SEAT_OFFSET = 1.4f;
     const int ROUND_COUNT = 3;
-    const float ROUND_OVER_DELAY = 2.5f;
     const float GAME_OVER_EXIT_DELAY = 2.5f;
     const float THROW_DURATION = 1;
     const float THROW_HEIGHT = 1;
@@ -173,16 +172,10 @@ public sealed class HotPotato_GameManager : MinigameGameManager<HotPotatoPlayer,
     {
         SetLiveSeats(PlayerState.Eliminated, PlayerState.EndRound);
         eliminatedPlayerOrder.Add(Holder);
-        timer = ROUND_OVER_DELAY;
+        WaitForNextRound(StartNextRound);
     }
 
-    void EndRound_Update()
-    {
-        if (Maths.CountDown(ref timer))
-        {
-            StartNextRound();
-        }
-    }
+    void EndRound_Update() => NextRoundWhenTimerRunsOut();
 
     void GameOver_EnterState()
     {

@@ -10,7 +10,6 @@ public sealed class Kumquo_GameManager : SplitScreenGameManager<KumquoPlayer, Ku
     const float DANCE_END_ELIMINATION_OFFSET = 0.5f;
     const float DANCE_END_OFFSET_STEP = 0.1f;
     const float DANCE_END_WAIT_DURATION = 0.25f;
-    const float ROUND_OVER_DELAY = 2.5f;
     const float GAME_OVER_EXIT_DELAY = 2.5f;
 
     // How long the frozen troupe would have to catch a mover out. Nobody is put out of this game, so no rule reads it.
@@ -170,16 +169,10 @@ public sealed class Kumquo_GameManager : SplitScreenGameManager<KumquoPlayer, Ku
     {
         dancers.CurrentState = DancingKumquoState.Start;
         SetSeatsInPlay(PlayerState.EndRound);
-        timer = ROUND_OVER_DELAY;
+        WaitForNextRound(StartNextRound);
     }
 
-    void EndRound_Update()
-    {
-        if (Maths.CountDown(ref timer))
-        {
-            StartNextRound();
-        }
-    }
+    void EndRound_Update() => NextRoundWhenTimerRunsOut();
 
     void GameOver_EnterState()
     {

@@ -12,7 +12,6 @@ public sealed class MemoryCount_GameManager : MinigameGameManager<MemoryCountPla
     const float SHOW_ANSWER_DELAY = 2.5f;
     const float GIVE_SCORE_DELAY = 1;
     const float SCORE_COUNT_UP_DURATION = 0.5f;
-    const float ROUND_OVER_DELAY = 2.5f;
     const float GAME_OVER_EXIT_DELAY = 5;
 
     public MemoryCountSpawner spawner = null!;
@@ -152,16 +151,10 @@ public sealed class MemoryCount_GameManager : MinigameGameManager<MemoryCountPla
     void EndRound_EnterState()
     {
         SetSeats(PlayerState.EndRound);
-        timer = ROUND_OVER_DELAY;
+        WaitForNextRound(StartNextRound);
     }
 
-    void EndRound_Update()
-    {
-        if (Maths.CountDown(ref timer))
-        {
-            StartNextRound();
-        }
-    }
+    void EndRound_Update() => NextRoundWhenTimerRunsOut();
 
     void GameOver_EnterState()
     {

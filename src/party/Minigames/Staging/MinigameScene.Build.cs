@@ -31,7 +31,8 @@ public abstract class MinigameScene<TGame, TScreens, TGameScreen> : MinigameScen
     {
         var managers = new Node("managers");
         TScreens screens = managers.Add<TScreens>();
-        TGame game = managers.Add(new TGame { minigame = Listed ?? default });
+        TGame game = managers.Add<TGame>();
+        game.minigame = Listed ?? default;
         var gameScreen = new TGameScreen();
         Build(new Stage(this, game, screens, gameScreen, NewGameOverScreen()), game, screens, gameScreen);
     }
