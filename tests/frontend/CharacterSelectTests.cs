@@ -53,7 +53,7 @@ public sealed class CharacterSelectTests
         Assert.Equal(p.Length() - shortOf, hand.AnchoredPosition.Length(), 0.01f);
         Vector2 along = Vector2.Normalize(hand.AnchoredPosition);
         Assert.Equal(Vector2.Normalize(p), along, (a, b) => Vector2.Distance(a, b) < 0.0001f);
-        Assert.Equal(0, Select.dragHelper.Alpha);
+        Assert.Equal(0, Select.dragHelperSkeleton.Alpha);
     }
 
     [Fact]

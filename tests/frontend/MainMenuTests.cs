@@ -103,6 +103,25 @@ public sealed class MainMenuTests
     }
 
     [Fact]
+    public void EachLanguageButtonShowsItsOwnLanguagesNameAndTheArabicNameRunsRightToLeft()
+    {
+        using HeadlessGame game = SecondRun();
+        MainMenu_LanguageSelectScreen languages = Menu.languageSelectScreen;
+        game.Do(mouse.ToTheSofa()).Do(mouse.Press(Menu.mainMenuScreen.settingsButton)).Do(mouse.Press(Menu.settingsScreen.changeLanguageButton));
+        List<Button> buttons = languages.languageButtons;
+        Assert.Equal(("Arabic", "Turkish", 20), (buttons[0].Node.Name, buttons[^1].Node.Name, buttons.Count));
+        foreach (Button button in buttons)
+        {
+            Language language = Localisation.Named(button.Node.Name)!;
+            Label name = button.Node.GetInChildren<Label>()!;
+            Assert.Equal((language.NativeName, language.Code == "ar"), (name.Text, name.RightToLeft));
+        }
+
+        game.Do(mouse.Press(buttons[0]));
+        Assert.Equal(("ar", "العربية", true), (Localisation.Current.Code, languages.selection.Text, languages.selection.RightToLeft));
+    }
+
+    [Fact]
     public void ASwipeOrAClickBesideTurnsTheCarouselAndOnlyATapOnTheCentreOpensABox()
     {
         using HeadlessGame game = SecondRun();

@@ -5,11 +5,14 @@ public sealed class SofaCharacterRigmosController : Component
 {
     public Animator[] rigmoAnimators = null!;
 
+    /// <summary>The figures that those animators drive, by seat. A character is a skin of the one rig that all six share.</summary>
+    public Skeleton[] seatSkeletons = null!;
+
     public void SetupPlayers()
     {
-        for (int seat = 0; seat < rigmoAnimators.Length; seat++)
+        for (int seat = 0; seat < seatSkeletons.Length; seat++)
         {
-            rigmoAnimators[seat].Dress(PlayerData.Instance.playerInformation[seat].Character);
+            seatSkeletons[seat].Dress(PlayerData.Instance.playerInformation[seat].Character);
         }
     }
 

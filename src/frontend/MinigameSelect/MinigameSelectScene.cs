@@ -30,14 +30,21 @@ public sealed partial class MinigameSelectScene() : GameScene("MinigameSelect")
         UiNode popup = root.Panel(0, 40, 1260, 760).Ui();
         UiNode screen = popup.Box("screen", -296, -32, VideoSide, VideoSide);
         popup.Plate(295, 74, 540, 340);
+        Node hoarding = Fairground.Hoarding(set);
+        Image poster = screen.Stretch("poster").Add(new Image());
+        VideoPlayer video = screen.Stretch("video").Add(new VideoPlayer());
+        Label title = popup.Ribbon(null, 0, 384, 900);
+        Label objective = popup.Text(null, 295, 74, 480, 300, size: 48);
         MinigameSelect_GameInfoScreen info = root.Add(new MinigameSelect_GameInfoScreen
         {
-            worldSpaceEquivalent = Fairground.Hoarding(set),
+            worldSpaceEquivalent = hoarding,
             popupRoot = popup,
-            poster = screen.Stretch("poster").Add(new Image()),
-            videoPlayer = screen.Stretch("video").Add(new VideoPlayer()),
-            minigameTitleText = popup.Ribbon(null, 0, 384, 900),
-            minigameInfoText = popup.Text(null, 295, 74, 480, 300, size: 48),
+            poster = poster,
+            videoPlayer = video,
+            minigameTitleText = title,
+            minigameInfoText = objective,
+            titleTextLocalizer = title,
+            infoTextLocalizer = objective,
         });
         screen.Picture("stall/tile_frame", 0, 0, VideoSide + 52, VideoSide + 52).Tinted(Palette.Purple);
         Button play = popup.TextButton("free_play_start", info.PlayButtonPressed, 295, -226, 470, 150);

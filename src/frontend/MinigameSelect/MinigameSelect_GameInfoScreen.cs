@@ -10,6 +10,10 @@ public sealed class MinigameSelect_GameInfoScreen : AppScreen
     public Node worldSpaceEquivalent = null!;
     public Label minigameTitleText = null!;
     public Label minigameInfoText = null!;
+
+    /// <summary>What puts a term's translation into those texts: a label follows its own term, so each is its text itself.</summary>
+    public Label titleTextLocalizer = null!;
+    public Label infoTextLocalizer = null!;
     public VideoPlayer videoPlayer = null!;
 
     /// <summary>Behind the video: the game's tile, seen if the video cannot be played.</summary>
@@ -44,7 +48,7 @@ public sealed class MinigameSelect_GameInfoScreen : AppScreen
     public void SetupText()
     {
         minigameData = GameData.Instance.GetMinigameData(minigame);
-        (minigameTitleText.Term, minigameInfoText.Term) = (minigameData.GameName, minigameData.DescriptionText);
+        (titleTextLocalizer.Term, infoTextLocalizer.Term) = (minigameData.GameName, minigameData.DescriptionText);
     }
 
     public void Show(Action? callback, bool instant)
@@ -108,7 +112,10 @@ public sealed class MinigameSelect_GameInfoScreen : AppScreen
             GameData.Instance.returnToGameSelectFromMinigame = true;
             Audio.Play("ui_button_play");
             MinigameSelect_ScreenManager.Instance.StopMenuMusic();
-            AnalyticsModule.TrackMinigameSelected(minigameData.Minigame.ToString(), board: "", PlayerData.Instance.GetPlayerCount());
+            // No board marks free play.
+            string minigameName = minigameData.Minigame.ToString();
+            string boardName = "";
+            AnalyticsModule.TrackMinigameSelected(minigameName, boardName, PlayerData.Instance.GetPlayerCount());
             LoadingScene.LoadLevel(minigameData.SceneName);
         }
     }

@@ -57,11 +57,15 @@ public class MinigameSelect_GameResultsScreen : AppScreen
         }
 
         PlayerData party = PlayerData.Instance;
-        int topScore = scores.FirstOrDefault();
-        bool playerWon = sorted.Any(entry => entry.Score == topScore && !party.playerInformation[entry.PlayerIndex].IsAi);
+        int winningScore = scores.FirstOrDefault();
+        bool playerWon = sorted.Any(entry => entry.Score == winningScore && !party.playerInformation[entry.PlayerIndex].IsAi);
         returningMinigame = result.Minigame;
         minigameTitleText?.Term = GameData.Instance.GetMinigameData(returningMinigame).GameName;
-        AnalyticsModule.TrackMinigameWin(returningMinigame.ToString(), board: "", party.GetPlayerCount(), playerWon, topScore);
+
+        // No board marks free play.
+        string minigameName = returningMinigame.ToString();
+        string boardName = "";
+        AnalyticsModule.TrackMinigameWin(minigameName, boardName, party.GetPlayerCount(), playerWon, winningScore);
     }
 
     public void Show() => (timer, currentState) = (SHOW_RESULTS_DURATION, ResultsState.ShowingResults);

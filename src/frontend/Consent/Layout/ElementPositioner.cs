@@ -11,6 +11,11 @@ public sealed class ElementPositioner : Component
     public List<Vector2> initialPositions = [];
     public float initialContentSize;
 
+    /// <summary>Not read: the stack is taken from the children of <see cref="contentParent"/>, or from <see cref="elements"/> as given.</summary>
+    public UiNode? positionerParent;
+    public List<UiNode> positionerChildren = [];
+    public int elementCount;
+
     public void UpdateElements()
     {
         Collect();

@@ -37,6 +37,12 @@ public sealed class CharacterSelectDraggable : Component, IPointerHandler, IDrag
     public Selectable? controllerSelectable;
     public Graphic? controllerSelectionOutline;
 
+    /// <summary>Not read: which controller holds the token is the cursors' to know (<see cref="PlayerSelectNavigation"/>).</summary>
+    public Controller? occupiedController;
+
+    /// <summary>Cleared on release and read by nothing: a drag draws the token's middle halfway to the pointer wherever it took hold.</summary>
+    public Vector3 touchOffset;
+
     int activePointerId = NoPointer;
     PlayerInputZone? zone;
 
@@ -148,7 +154,7 @@ public sealed class CharacterSelectDraggable : Component, IPointerHandler, IDrag
             Node.TweenScale(0.8f, Quick).With(Ease.OutCubic).Then(() => Node.TweenScale(1, Quick).With(Ease.OutBack));
         }
 
-        activePointerId = NoPointer;
+        (touchOffset, activePointerId) = (Vector3.Zero, NoPointer);
         Audio.Play("character_select_putdown");
     }
 

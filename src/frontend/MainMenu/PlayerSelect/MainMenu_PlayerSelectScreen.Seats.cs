@@ -34,7 +34,7 @@ public sealed partial class MainMenu_PlayerSelectScreen
         zone.SetPopulated(true, aiPlayer ? 0.75f : 0.5f, AddCharacterToZoneAnimComplete);
         PlayerData.Instance.SetPlayerCharacter(zone.zoneIndex, character, aiPlayer);
         Audio.Play("character_select_choose");
-        FadeOut(dragHelper);
+        FadeOut(dragHelperSkeleton);
     }
 
     /// <param name="resetDraggable">Whether the token of whoever is there goes back to the tray.</param>

@@ -25,6 +25,13 @@ public sealed partial class MainMenu_PlayerSelectScreen : MenuScreen
     public CharacterSelectDraggable[] draggableCharacters = null!;
     public Button continueButton = null!;
     public Label continueButtonText = null!;
+
+    /// <summary>
+    /// Our labels draw their own shadow under their letters, from their own text, direction and size, so the shadow's text is the label
+    /// itself: it cannot fall out of step with it. The same holds for the title's.
+    /// </summary>
+    public Label continueButtonShadowText = null!;
+    public Label titleShadowText = null!;
     public Button backButton = null!;
 
     /// <summary>The title and the hints.</summary>
@@ -33,8 +40,11 @@ public sealed partial class MainMenu_PlayerSelectScreen : MenuScreen
     public Node behindSofaCharacterRigmos = null!;
     public Image fadeOverlayImage = null!;
 
-    /// <summary>The hand that shows how to drag. It is seen only by a party without controllers.</summary>
-    public CanvasGroup dragHelper = null!;
+    /// <summary>
+    /// The hand that shows how to drag, as the group that shows and fades it. It is seen only by a party without controllers. The hand is
+    /// a picture that its frame moves, not a rig, so its group is what stands for its figure here.
+    /// </summary>
+    public CanvasGroup dragHelperSkeleton = null!;
 
     /// <summary>The hand itself, anchored at the canvas's lower left corner. Its motion starts from the pose given it here.</summary>
     public UiNode dragHelperRigmoRT = null!;
@@ -46,6 +56,9 @@ public sealed partial class MainMenu_PlayerSelectScreen : MenuScreen
     float timer;
     float cameraTimer;
     PartySnapshot? partyOnEntry;
+
+    /// <summary>The tokens that leave with the screen, gathered afresh each time.</summary>
+    readonly List<CharacterSelectDraggable> draggablesToMove = [];
 
     public enum PlayerSelectState
     {
@@ -82,7 +95,7 @@ public sealed partial class MainMenu_PlayerSelectScreen : MenuScreen
 
         SetShown(titleCG, false);
         SetShown(backButton, false);
-        SetShown(dragHelper, false);
+        SetShown(dragHelperSkeleton, false);
         Array.ForEach(inputZones, zone => zone.Reset());
         Array.ForEach(draggableCharacters, token => token.Reset());
         continueButton.Node.Active = false;
@@ -176,7 +189,7 @@ public sealed partial class MainMenu_PlayerSelectScreen : MenuScreen
         dragHelperRigmoRT.LocalEuler = new Vector3(0, 0, MathF.Atan2(p.Y, p.X) * Maths.ToDegrees);
         dragHelperRigmoRT.LocalScale = new Vector3(scale, scale, 1);
         dragHelperRigmoRT.AnchoredPosition = p - p / d * (scale > 1 ? DRAG_HELPER_SCALED_OFFSET : DRAG_HELPER_OFFSET);
-        SetShown(dragHelper, false);
+        SetShown(dragHelperSkeleton, false);
     }
 
     /// <summary>Again whenever the screen is shown.</summary>
@@ -215,7 +228,7 @@ public sealed partial class MainMenu_PlayerSelectScreen : MenuScreen
         FadeIn(backButton);
         if (Controllers.JoystickCount == 0 && !GameConfig.usingControllers)
         {
-            dragHelper.TweenAlpha(1, 0.5f).Delayed(1);
+            dragHelperSkeleton.TweenAlpha(1, 0.5f).Delayed(1);
         }
 
         Audio.Play("character_select_coins_in");
@@ -229,10 +242,19 @@ public sealed partial class MainMenu_PlayerSelectScreen : MenuScreen
             group.TweenAlpha(0, ButtonFade).With(Ease.InSine).Delayed(Delay);
         }
 
-        FadeOut(dragHelper);
+        FadeOut(dragHelperSkeleton);
+
+        draggablesToMove.Clear();
+        draggablesToMove.AddRange(draggableCharacters.Where(token => !token.assignedToZone));
 
         // Four seats leave at least two of the six in the tray.
-        return draggableCharacters.Where(token => !token.assignedToZone).Select((token, i) => token.PlayMoveOut(TokenSlide, i * TokenStagger)).ToArray()[^1];
+        Tween last = null!;
+        for (int i = 0; i < draggablesToMove.Count; i++)
+        {
+            last = draggablesToMove[i].PlayMoveOut(TokenSlide, i * TokenStagger);
+        }
+
+        return last;
     }
 
     // Nothing calls it: the way out ends in Close, through the tween that HideScreenElements returns.

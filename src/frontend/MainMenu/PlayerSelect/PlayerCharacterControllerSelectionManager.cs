@@ -14,8 +14,17 @@ public sealed class PlayerCharacterControllerSelectionManager : Component
     /// <summary>False until the camera has arrived.</summary>
     public bool inputEnabled = true;
 
+    /// <summary>The scene's event system, told not to let unbound pads move the selection while they move cursors. The scene's own if not given.</summary>
+    public EventSystem? conduoInputModule;
+
+    /// <summary>Not read: a bound player is found by its character (<see cref="ConduoControllerManager.GetPlayer"/>), not by seat.</summary>
+    public Dictionary<int, ConduoPlayerController> assignedPlayerIndexes = [];
+
     readonly List<ConduoPlayerController> conduoPlayers = [];
     readonly SortedSet<int> unassignedPlayerIndexes = [];
+
+    /// <summary>The unbound joysticks, in the order the cursors are dealt them.</summary>
+    readonly List<Controller> conduoSystemControllers = [];
 
     static ConduoControllerManager Conduo => ConduoControllerManager.Instance()!;
 
@@ -27,7 +36,7 @@ public sealed class PlayerCharacterControllerSelectionManager : Component
         Conduo.RemoveAllControllersFromPlayers();
         PlayerData.Instance.conduoPlayers.Clear();
         Reset();
-        EventSystem.Current?.ReadsSystemPlayer = false;
+        conduoInputModule?.ReadsSystemPlayer = false;
         inputEnabled = false;
     }
 
@@ -42,7 +51,9 @@ public sealed class PlayerCharacterControllerSelectionManager : Component
             unassignedPlayerIndexes.Add(i);
         }
 
-        Conduo.GetAvailableJoystickControllers().Take(playerSelectors.Length).ToList().ForEach(Deal);
+        conduoSystemControllers.Clear();
+        conduoSystemControllers.AddRange(Conduo.GetAvailableJoystickControllers());
+        conduoSystemControllers.Take(playerSelectors.Length).ToList().ForEach(Deal);
 
         // The cursors carry controller navigation, not the tokens' own buttons.
         SetAllCharacterTokensEnabled(false);
@@ -131,6 +142,7 @@ public sealed class PlayerCharacterControllerSelectionManager : Component
 
     public void OnControllerConnected(Controller controller)
     {
+        conduoSystemControllers.Add(controller);
         if (unassignedPlayerIndexes.Count == 0)
         {
             SetControllerEnabled(controller, false);
@@ -143,6 +155,7 @@ public sealed class PlayerCharacterControllerSelectionManager : Component
 
     public void OnControllerDisconnected(Controller controller)
     {
+        conduoSystemControllers.Remove(controller);
         if (CursorOf(controller) is { } cursor)
         {
             cursor.UnassignController();
@@ -192,6 +205,8 @@ public sealed class PlayerCharacterControllerSelectionManager : Component
         }
     }
 
+    protected override void OnCreate() => conduoInputModule ??= EventSystem.Current;
+
     protected override void OnEnable()
     {
         Controllers.SystemPlayer.JustPressed += CheckForReset;
@@ -204,7 +219,7 @@ public sealed class PlayerCharacterControllerSelectionManager : Component
     protected override void OnDisable()
     {
         Controllers.SystemPlayer.JustPressed -= CheckForReset;
-        EventSystem.Current?.ReadsSystemPlayer = true;
+        conduoInputModule?.ReadsSystemPlayer = true;
         if (ConduoControllerManager.Instance() is { } controllers)
         {
             controllers.eOnPlayerAssigned -= OnPlayerAssigned;

@@ -15,6 +15,9 @@ public sealed class MainMenu_GameSelectScreen : MenuScreen
     public Node boardgamePileRoot = null!;
     public Button backButton = null!;
 
+    /// <summary>The back button's fade group, on its own node.</summary>
+    public CanvasGroup backButtonCG = null!;
+
     /// <summary>The caption and the arrows, which come and go with the back button.</summary>
     public CanvasGroup captionCG = null!;
 
@@ -45,7 +48,7 @@ public sealed class MainMenu_GameSelectScreen : MenuScreen
         gameSelectCarousel.selectedIndex = (int)GameSelect.BoardgameOne;
         gameSelectCarousel.ResetCarousel();
         gameSelectCarousel.Node.LocalPosition = gameSelectCarousel.Node.LocalPosition with { X = CarouselAside };
-        SetShown(backButton, instant);
+        SetShown(backButtonCG, instant);
         SetShown(captionCG, instant);
         inputEnabled = false;
         gameSelectCarousel.Enabled = true;
@@ -69,7 +72,7 @@ public sealed class MainMenu_GameSelectScreen : MenuScreen
             return;
         }
 
-        FadeOut(backButton);
+        FadeOut(backButtonCG);
         FadeOut(captionCG);
         if (gameSelectCarousel.selectedIndex == 0)
         {
@@ -86,7 +89,7 @@ public sealed class MainMenu_GameSelectScreen : MenuScreen
     {
         EnableGameSelectCarousel(true);
         gameSelectCarousel.Node.TweenMoveX(0, 1).With(Ease.OutCubic);
-        FadeIn(backButton);
+        FadeIn(backButtonCG);
         FadeIn(captionCG);
         EnableInput();
     }

@@ -6,6 +6,7 @@ namespace Jamboreo_MainMenu;
 public sealed class MainMenu_LanguageSelectScreen : MenuScreen
 {
     const float PageFade = 0.5f;
+    const string ArabicCode = "ar";
 
     static readonly string[] languageOrder =
     [
@@ -13,14 +14,29 @@ public sealed class MainMenu_LanguageSelectScreen : MenuScreen
         "Portuguese (Brazil)", "Portuguese", "Romanian", "Russian", "Spanish (Latin Americas)", "Spanish", "Swedish", "Turkish",
     ];
 
+    /// <summary>
+    /// The names on the buttons, by a language's place in <see cref="Localisation.Languages"/>. The trap: it pairs with that list by
+    /// position alone, so a language added there, or the order changed, must be mirrored here.
+    /// </summary>
+    static readonly string[] languageDisplayName =
+    [
+        "English", "Français", "Español (España)", "Dansk", "Nederlands", "Deutsch", "Magyar", "Italiano", "Norsk", "Polski", "Română",
+        "Русский", "Svenska", "العربية", "Português (Portugal)", "Türkçe", "Čeština", "Български", "Português (Brasil)", "Español (América Latina)",
+    ];
+
     public Label selection = null!;
     public Image transitionImage = null!;
 
-    /// <summary>Makes the list's button with this index.</summary>
-    public Func<int, Button> buttonTemplate = null!;
+    /// <summary>Makes the list's button with this index under the given parent.</summary>
+    public Func<UiNode, int, Button> buttonTemplate = null!;
+    public UiNode buttonParent = null!;
     public Button confirm = null!;
     public Node languageSelectScreen = null!;
     public Node confirmLanguageScreen = null!;
+
+    /// <summary>The weights of our typeface for the names, and for the Arabic name. Every weight has the Arabic letters.</summary>
+    public required FontWeight defaultFont;
+    public required FontWeight arabicFont;
 
     string languageCode = "";
     LanguageSelectionState currentState;
@@ -32,6 +48,11 @@ public sealed class MainMenu_LanguageSelectScreen : MenuScreen
     }
 
     public List<Button> languageButtons { get; } = [];
+
+    /// <summary>One language of the list.</summary>
+    /// <param name="name">Its English name, by which the texts know it.</param>
+    /// <param name="displayName">The name on its button, in its own language.</param>
+    public sealed record Language(string name, string displayName, string code);
 
     static bool isControllerConnected => Controllers.JoystickCount > 0;
 
@@ -48,18 +69,25 @@ public sealed class MainMenu_LanguageSelectScreen : MenuScreen
         base.Enable(callback, instant);
     }
 
+    /// <summary>A name of the order that the texts lack gets no button, nor does a language of the texts that the order lacks.</summary>
     public void CreateLanguageButtons()
     {
-        foreach (Language language in languageOrder.Select(Localisation.Named).OfType<Language>())
+        foreach (string name in languageOrder)
         {
-            CreateButton(language);
+            foreach ((int i, var offered) in Localisation.Languages.Index())
+            {
+                if (offered.Name == name)
+                {
+                    CreateButton(new Language(offered.Name, languageDisplayName[i], offered.Code));
+                }
+            }
         }
     }
 
     public void CreateButton(Language language)
     {
-        Button button = buttonTemplate(languageButtons.Count);
-        button.Node.Name = language.Name;
+        Button button = buttonTemplate(buttonParent, languageButtons.Count);
+        button.Node.Name = language.name;
         ShowName(button.Node.GetInChildren<Label>()!, language);
         button.Clicked += () => ChooseLangauge(language);
         languageButtons.Add(button);
@@ -69,9 +97,13 @@ public sealed class MainMenu_LanguageSelectScreen : MenuScreen
     {
         if (AcceptsPresses)
         {
-            Localisation.Current = language;
+            if (Localisation.Named(language.name) is { } offered)
+            {
+                Localisation.Current = offered;
+            }
+
             ShowName(selection, language);
-            languageCode = language.Code;
+            languageCode = language.code;
             Log.Info("Language Code: " + languageCode);
             SetState(LanguageSelectionState.Confirm);
         }
@@ -148,7 +180,12 @@ public sealed class MainMenu_LanguageSelectScreen : MenuScreen
         ConduoControllerManager.Instance()?.GetGlobalAction("UICancel")!.Down.ePrimary -= OnCancelButtonPressed;
     }
 
-    static void ShowName(Label label, Language language) => (label.Text, label.RightToLeft) = (language.NativeName, language.IsRightToLeft);
+    // Arabic is the one language of the list that is written right to left.
+    void ShowName(Label label, Language language)
+    {
+        bool arabic = language.code == ArabicCode;
+        (label.Text, label.RightToLeft, label.Weight) = (language.displayName, arabic, arabic ? arabicFont : defaultFont);
+    }
 
     Tween FadeToBlack()
     {

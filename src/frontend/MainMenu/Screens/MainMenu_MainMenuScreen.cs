@@ -13,6 +13,12 @@ public sealed class MainMenu_MainMenuScreen : MenuScreen
     public Button settingsButton = null!;
     public Button cinemaButton = null!;
     public Button playerSelectButton = null!;
+
+    /// <summary>The buttons' fade groups, one on each button's own node, which also decide whether it answers.</summary>
+    public CanvasGroup playButtonCG = null!;
+    public CanvasGroup settingsButtonCG = null!;
+    public CanvasGroup cinemaButtonCG = null!;
+    public CanvasGroup playerSelectButtonCG = null!;
     public SofaCharacterRigmosController characterRigmosController = null!;
     public Collider3D[] playerRigmoTapColliders = null!;
 
@@ -21,7 +27,7 @@ public sealed class MainMenu_MainMenuScreen : MenuScreen
     Sound? playerJoiningVo;
     Routine? playerJoiningSequence;
 
-    Button[] Buttons => [playButton, settingsButton, cinemaButton, playerSelectButton];
+    CanvasGroup[] ButtonGroups => [playButtonCG, settingsButtonCG, cinemaButtonCG, playerSelectButtonCG];
 
     /// <summary>A name's voice line has the id of its term.</summary>
     public static string GetCharacterAudioString(PlayerCharacter character) => PlayerData.Instance.GetCharacterNameTranslationKey(character) ?? "";
@@ -30,7 +36,7 @@ public sealed class MainMenu_MainMenuScreen : MenuScreen
     {
         base.Enable(callback, instant);
         Cameras.SwitchToSofaView(false);
-        Array.ForEach(Buttons, button => SetShown(button, instant));
+        Array.ForEach(ButtonGroups, group => SetShown(group, instant));
         timer = GetRandomIdleAnimDelay();
     }
 
@@ -38,12 +44,12 @@ public sealed class MainMenu_MainMenuScreen : MenuScreen
     {
         playerJoiningSequence?.Stop();
         playerJoiningVo?.FadeOut(1);
-        return Array.ConvertAll(Buttons, FadeOut)[^1];
+        return Array.ConvertAll(ButtonGroups, FadeOut)[^1];
     });
 
     public void CameraBlendToScreenComplete()
     {
-        Array.ForEach(Buttons, FadeIn);
+        Array.ForEach(ButtonGroups, FadeIn);
         if (Manager.LastState is AppScreens.PlayerSelect)
         {
             playerJoiningSequence = Run(PlayPlayerIntroVO());

@@ -6,8 +6,13 @@ public sealed class MainMenu_SettingsScreen : MenuScreen
     const string ClickSound = "ui_button_small";
 
     public Button backButton = null!;
+
+    /// <summary>The fade groups of back and of the two documents, each on its button's own node.</summary>
+    public CanvasGroup backButtonCG = null!;
     public Button privacyButton = null!;
+    public CanvasGroup privacyButtonCG = null!;
     public Button termsButton = null!;
+    public CanvasGroup termsButtonCG = null!;
     public Button sfxButton = null!;
     public Image sfxIconImage = null!;
     public Picture sfxEnabledSprite = null!;
@@ -30,7 +35,7 @@ public sealed class MainMenu_SettingsScreen : MenuScreen
 
     bool Answers => inputEnabled && AcceptsPresses;
 
-    Button[] FadingButtons => [privacyButton, termsButton, backButton];
+    CanvasGroup[] FadingGroups => [privacyButtonCG, termsButtonCG, backButtonCG];
 
     public override void Enable(Action? callback, bool instant)
     {
@@ -45,7 +50,7 @@ public sealed class MainMenu_SettingsScreen : MenuScreen
 
         UpdateSFXButtonState();
         UpdateMusicButtonState();
-        Array.ForEach(FadingButtons, button => SetShown(button, instant));
+        Array.ForEach(FadingGroups, group => SetShown(group, instant));
         SetShown(panelCG, instant);
         versionText.Text = "v" + Runtime.Version;
         isTransitoning = !instant;
@@ -54,12 +59,12 @@ public sealed class MainMenu_SettingsScreen : MenuScreen
     public override void Disable(Action? callback, bool instant) => Close(callback, instant, () =>
     {
         FadeOut(panelCG);
-        return Array.ConvertAll(FadingButtons, FadeOut)[^1];
+        return Array.ConvertAll(FadingGroups, FadeOut)[^1];
     });
 
     public void CameraBlendToScreenComplete()
     {
-        Array.ForEach(FadingButtons, FadeIn);
+        Array.ForEach(FadingGroups, FadeIn);
         FadeIn(panelCG);
         (panelCG.Interactable, isTransitoning) = (true, false);
     }

@@ -33,6 +33,7 @@ sealed partial class MenuLayout
         });
 
         UiNode caption = root.Stretch("caption");
+        Button back = Back(root, () => manager.gameSelectScreen.BackButtonPressed());
         MainMenu_GameSelectScreen screen = root.Add(new MainMenu_GameSelectScreen
         {
             screenMananger = manager,
@@ -40,7 +41,8 @@ sealed partial class MenuLayout
             boardgameButtons = boxes,
             viewCamera = camera,
             boardgamePileRoot = room.Pile,
-            backButton = Back(root, () => manager.gameSelectScreen.BackButtonPressed()),
+            backButton = back,
+            backButtonCG = GroupOf(back),
             captionCG = caption.Add<CanvasGroup>(),
         });
         for (int i = 0; i < boxes.Length; i++)

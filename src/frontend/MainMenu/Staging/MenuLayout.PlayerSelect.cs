@@ -11,7 +11,7 @@ sealed partial class MenuLayout
     {
         UiNode root = Root("character select");
         UiNode titles = root.Stretch("titles");
-        titles.Ribbon("player_select_title", 0, 450, 860);
+        Label title = titles.Ribbon("player_select_title", 0, 450, 860);
         UiNode join = titles.Box("how to join", 0, -280);
         join.Heading("player_select_join", 0, 32, size: 34, width: 900);
         JoinKeys(join, -24, Controllers.KeySetCount, gamepad: true);
@@ -33,11 +33,13 @@ sealed partial class MenuLayout
             draggableCharacters = new CharacterSelectDraggable[TokenCount],
             continueButton = go,
             continueButtonText = goText,
+            continueButtonShadowText = goText,
+            titleShadowText = title,
             backButton = back,
             titleCG = titles.Add<CanvasGroup>(),
             characterRigmosController = room.Party,
             behindSofaCharacterRigmos = room.BehindSofa,
-            dragHelper = DragHelper(root, out UiNode hand),
+            dragHelperSkeleton = DragHelper(root, out UiNode hand),
             dragHelperRigmoRT = hand,
             fadeOverlayImage = Black(root),
             controllerSelectionManager = root.Add(new PlayerCharacterControllerSelectionManager()),

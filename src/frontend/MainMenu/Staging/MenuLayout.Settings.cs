@@ -15,6 +15,10 @@ sealed partial class MenuLayout
         Toggle debug = root.IconFace("info", -840, -430, 100, Hue.Grey).Node.Add<Toggle>();
         debug.Clicked += () => manager.settingsScreen.ShowDebugOverlayTogglePressed();
         Button Document(string term, Action pressed, float y) => Fading(root.TextButton(term, pressed, PanelX, y, 700, 116, Hue.Purple));
+        Button changeLanguage = Captioned(panel, "globe", "menu_language", () => manager.settingsScreen.ChangeLanguageButtonPressed(), Apart, 170, Hue.Blue, Round);
+        Button privacy = Document("menu_privacy", () => manager.settingsScreen.PrivacyPolicyButtonPressed(), -110);
+        Button terms = Document("menu_terms", () => manager.settingsScreen.TermsButtonPressed(), -250);
+        Button back = Back(root, () => manager.settingsScreen.BackButtonPressed());
         return root.Add(new MainMenu_SettingsScreen
         {
             screenMananger = manager,
@@ -28,10 +32,13 @@ sealed partial class MenuLayout
             musicIconImage = music.Node.All<Image>().Last(),
             musicEnabledSprite = "ui/icon_music",
             musicDisabledSprite = "ui/icon_music_off",
-            changeLanguageButton = Captioned(panel, "globe", "menu_language", () => manager.settingsScreen.ChangeLanguageButtonPressed(), Apart, 170, Hue.Blue, Round),
-            privacyButton = Document("menu_privacy", () => manager.settingsScreen.PrivacyPolicyButtonPressed(), -110),
-            termsButton = Document("menu_terms", () => manager.settingsScreen.TermsButtonPressed(), -250),
-            backButton = Back(root, () => manager.settingsScreen.BackButtonPressed()),
+            changeLanguageButton = changeLanguage,
+            privacyButton = privacy,
+            privacyButtonCG = GroupOf(privacy),
+            termsButton = terms,
+            termsButtonCG = GroupOf(terms),
+            backButton = back,
+            backButtonCG = GroupOf(back),
             versionText = panel.Text(null, 0, -335, size: 32),
             showDebugToggle = debug,
             debugOverlay = DebugOverlay.Build(canvas),
@@ -60,7 +67,10 @@ sealed partial class MenuLayout
             screenMananger = manager,
             languageSelectScreen = list,
             confirmLanguageScreen = question,
-            buttonTemplate = i => LanguageButton(list, (i % Columns - 1.5f) * 450, 250 - i / Columns * 160),
+            buttonTemplate = (parent, i) => LanguageButton(parent, (i % Columns - 1.5f) * 450, 250 - i / Columns * 160),
+            buttonParent = list,
+            defaultFont = FontWeight.Black,
+            arabicFont = FontWeight.Black,
             selection = question.Title("", 0, 70, size: 84, width: 1060).Golden(),
             confirm = question.IconButton("tick", () => manager.languageSelectScreen.ConfirmLanguage(), 200, -180, 150, Hue.Green, "ui_button_medium"),
             transitionImage = Black(root),

@@ -67,14 +67,21 @@ sealed partial class MenuLayout(MainMenu_ScreenManager manager, UiNode canvas, C
         const float Row = -385;
         UiNode root = Root("sofa");
         Button play = Fading(root.TextButton("play", () => manager.mainMenuScreen.PlayButtonPressed(), 0, Row - 35, 520, 170));
+        Button players = Fading(Captioned(root, "person", "menu_players", () => manager.mainMenuScreen.BackButtonPressed(), -780, Row, Hue.Orange));
+        Button cinema = Fading(Captioned(root, "film", "menu_cinema", () => manager.mainMenuScreen.CinemaButtonPressed(), 510, Row, Hue.Red));
+        Button settings = Fading(Captioned(root, "settings", "menu_settings", () => manager.mainMenuScreen.SettingsButtonPressed(), 780, Row, Hue.Blue));
         return root.Add(new MainMenu_MainMenuScreen
         {
             screenMananger = manager,
             defaultSelectedGO = play.Node,
             playButton = play,
-            playerSelectButton = Fading(Captioned(root, "person", "menu_players", () => manager.mainMenuScreen.BackButtonPressed(), -780, Row, Hue.Orange)),
-            cinemaButton = Fading(Captioned(root, "film", "menu_cinema", () => manager.mainMenuScreen.CinemaButtonPressed(), 510, Row, Hue.Red)),
-            settingsButton = Fading(Captioned(root, "settings", "menu_settings", () => manager.mainMenuScreen.SettingsButtonPressed(), 780, Row, Hue.Blue)),
+            playerSelectButton = players,
+            cinemaButton = cinema,
+            settingsButton = settings,
+            playButtonCG = GroupOf(play),
+            playerSelectButtonCG = GroupOf(players),
+            cinemaButtonCG = GroupOf(cinema),
+            settingsButtonCG = GroupOf(settings),
             worldCamera = camera,
             characterRigmosController = room.Party,
             playerRigmoTapColliders = room.TapColliders,
@@ -101,6 +108,8 @@ sealed partial class MenuLayout(MainMenu_ScreenManager manager, UiNode canvas, C
         button.Node.Add<CanvasGroup>();
         return button;
     }
+
+    static CanvasGroup GroupOf(Button fading) => fading.Node.Get<CanvasGroup>()!;
 
     static Button Back(UiNode root, Action pressed) => Fading(root.BackButton(pressed, BackPlace.X, BackPlace.Y));
 
