@@ -191,6 +191,68 @@ public sealed class BoardTests
         Assert.Equal(target, Screens.chanceCard.GetPlayerWithHighestRewardCount()?.playerIndex ?? -1);
     }
 
+    /// <summary>Every card is dealt alike once the popup shows, so that the spin lands on a card of the kind given.</summary>
+    [Theory]
+    [InlineData(false, (int)BoardGame_ChanceCard.ChanceType.RandomMovement, "idle")]
+    [InlineData(false, (int)BoardGame_ChanceCard.ChanceType.FreeRewards, "idle")]
+    [InlineData(false, (int)BoardGame_ChanceCard.ChanceType.StealRewards, "sad")]
+    [InlineData(false, (int)BoardGame_ChanceCard.ChanceType.SwapPosition, "sad")]
+    [InlineData(true, (int)BoardGame_RCCard.RemoteControlCardType.HalfSpeed, "sad")]
+    public void TheSpinMovesOnlyTheFrameAndOnlyAVictimLooksSad(bool remote, int type, string face)
+    {
+        using HeadlessGame game = AtTheFirstRoll();
+        BoardGame_Player rival = Board.players[2];
+        if (remote)
+        {
+            Spin(Screens.remoteControlCard, GameState.PlayerRemoteControlCard, new BoardGame_RCCard.RemoteControlAction((BoardGame_RCCard.RemoteControlCardType)type, 0, rival));
+        }
+        else
+        {
+            var chance = (BoardGame_ChanceCard.ChanceType)type;
+            bool aimed = chance is BoardGame_ChanceCard.ChanceType.StealRewards or BoardGame_ChanceCard.ChanceType.SwapPosition;
+            Spin(Screens.chanceCard, GameState.PlayerChanceCard, new BoardGame_ChanceCard.ChanceAction(chance, 1, aimed ? rival : null));
+        }
+
+        void Spin<TAction>(BoardGame_CardPopup<TAction> popup, GameState state, TAction action)
+            where TAction : struct
+        {
+            Board.SetState(state, true);
+            game.Run(1);
+            Array.ForEach(popup.elements, card => card.SetupForAction(action));
+            game.RunUntil(() => popup.currentState is BoardGame_CardPopup<TAction>.State.ShowSelectionPostDelay, limit: 8).Run(1);
+
+            Assert.True(popup.highlightImage.Node.ActiveInHierarchy);
+            Assert.All(popup.elements, card => Assert.Equal(1, card.Node.Scale));
+            BoardGame_CardElement<TAction> chosen = Assert.Single(popup.elements, card => card.Ui().AnchoredPosition == popup.highlightImage.Ui().AnchoredPosition);
+            Assert.Equal(action, popup.GetGeneratedAction());
+            Assert.Equal(popup.elements.Select(card => card == chosen ? face : "idle"), popup.elements.Select(card => card.faceSkeletonGraphic!.Current()));
+        }
+    }
+
+    /// <summary>A draw more from the engine's generator before each deal changes the cards' values, but not the pawn a swap card names.</summary>
+    [Fact]
+    public void TheSwapCardsPawnComesFromTheShuffle()
+    {
+        int[] targets = SwapTargets(engineDrawsFirst: false);
+        Assert.Equal([1, 2, 3], targets.Distinct().Order());
+        Assert.Equal(targets, SwapTargets(engineDrawsFirst: true));
+
+        static int[] SwapTargets(bool engineDrawsFirst)
+        {
+            using HeadlessGame game = AtTheFirstRoll();
+            List<int> targets = [];
+            for (int deal = 0; deal < 12; deal++)
+            {
+                float spent = engineDrawsFirst ? Rng.Value : 0;
+                Screens.chanceCard.Enable(null, true);
+                targets.Add(Screens.chanceCard.elements.Select(card => card.GetAction())
+                    .Single(action => action.Type == BoardGame_ChanceCard.ChanceType.SwapPosition).TargetPlayer!.playerIndex);
+            }
+
+            return [.. targets];
+        }
+    }
+
     [Fact]
     public void TiedSeatsShareARankAndNoRankIsSkipped()
     {

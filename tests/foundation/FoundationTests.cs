@@ -158,6 +158,18 @@ public sealed class FoundationTests : IDisposable
     }
 
     [Fact]
+    public void ASwitchByAnIndexThatHoldsNoCameraDoesNothing()
+    {
+        VirtualCamera stand = new Node("stand").Add<VirtualCamera>();
+        Node eye = new Node("eye").Add<Camera>().Node;
+        AskedCameras cameras = eye.Add(new AskedCameras { cameraBrain = eye.Add<CameraBrain>(), virtualCameras = [stand, null] });
+        Array.ForEach([-1, 1, 2], index => cameras.SwitchActiveCamera(index, instant: true));
+        Assert.Empty(cameras.asked);
+        cameras.SwitchActiveCamera(0, instant: true);
+        Assert.Equal([stand], cameras.asked);
+    }
+
+    [Fact]
     public void TheTopHalfGrowsDownToFillTheScreen()
     {
         Content.Load("Android/assets/shared_global");
@@ -262,5 +274,17 @@ public sealed class FoundationTests : IDisposable
         }
 
         return played;
+    }
+
+    /// <summary>Like a scene's controller that overrides the switch by camera and reads the camera it is given without a check.</summary>
+    sealed class AskedCameras : CameraController
+    {
+        public readonly List<VirtualCamera> asked = [];
+
+        public override void SwitchActiveCamera(VirtualCamera? vCam, bool instant)
+        {
+            asked.Add(vCam!);
+            base.SwitchActiveCamera(vCam, instant);
+        }
     }
 }

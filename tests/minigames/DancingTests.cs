@@ -81,7 +81,6 @@ public sealed class DancingTests(ITestOutputHelper output)
     [InlineData("""{"songNotes": [{"time": 2}, {"time": 1}]}""", "note 1 is out of order")]
     [InlineData("""{"songNotes": [{"time": 2, "noteType": 1}]}""", "no length")]
     [InlineData("""{"songNotes": [{"time": 2, "noteType": 1, "length": 2}, {"time": 3}]}""", "while a long note runs")]
-    [InlineData("""{"songNotes": [{"time": 500}]}""", "after the music")]
     [InlineData("""{"songFile": "music_minigame", "songNotes": []}""", "no notes")]
     [InlineData("""{"songFile": "music_minigame"}""", "no notes")]
     [InlineData("""{"songNotes": [{"time": 2}, {"time": 3, "noteType": 2, "length": 1}]}""", "note 1 is of no known type (2)")]
@@ -98,6 +97,27 @@ public sealed class DancingTests(ITestOutputHelper output)
         Assert.Equal(SongData.BuiltIn().songNotes, alone.songNotes);
         Assert.Equal("music_minigame", among.songFile);
         Assert.Contains(game.Host.Logged, line => line.Message.Contains(Path.GetFileName(bad)) && line.Message.Contains(complaint));
+    }
+
+    /// <summary>The chart's last note is due after the music has ended: the round ends at the music's end, before it arrives.</summary>
+    [Fact]
+    public void AChartWithANoteAfterItsMusicIsPlayedAsDrawn()
+    {
+        using var game = HeadlessGame.Start("DancingGame", humans: 4);
+        DancingSongManager song = game.ReadyUp().Find<DancingSongManager>();
+        string chart = Path.GetTempFileName();
+        File.WriteAllText(chart, FormattableString.Invariant($$"""{"songNotes": [{"time": 2}, {"time": {{DancingSongManager.ClipLength + 1}}}]}"""));
+        song.songData = DancingSongManager.ChooseChart([chart]);
+        File.Delete(chart);
+        game.RunUntilPlay();
+        float started = Time.Now;
+
+        GameData.GameResult result = game.RunToResult(() => game.Seat(0).Press(ButtonType.Primary, down: song.songTimer is >= 2 and < 2.1f));
+
+        Assert.Equal([2, DancingSongManager.ClipLength + 1], song.songData.songNotes.Select(note => note.time));
+        Assert.Equal([10, 0, 0, 0], result.PlayerResults.Select(seat => seat.Score));
+        Assert.Equal(DancingSongManager.ClipLength + 4.223f + 3, Time.Now - started, 0.1f);
+        Assert.Empty(game.Errors);
     }
 
     /// <summary>In the window a missing sound is a warning, and the round is as long as the chart that it plays.</summary>

@@ -25,8 +25,19 @@ public sealed class ControllerTests : IDisposable
         Manager.RemoveAllControllersFromPlayers();
 
         Assert.Equal(["Vessa", "Pelkin", "Pelkin down", "Pelkin up", "Dorvik", "None"], heard);
-        Assert.Equal(pads, Manager.GetAvailableJoystickControllers());
+        Assert.Equal([pads[0], pads[2], pads[1]], Manager.GetAvailableJoystickControllers());
         Assert.Single(rig.Host.Logged, line => line.Level == LogLevel.Warning);
+    }
+
+    [Fact]
+    public void APadGivenBackIsFreeAfterThoseThatWereNeverTaken()
+    {
+        Controller[] pads = [rig.Pad(Lorrel), rig.Pad(), rig.Pad()];
+        Manager.RemoveController(pads[0]);
+        Controller[] queue = [pads[1], pads[2], pads[0]];
+        Assert.Equal(queue, Manager.GetAvailableControllers());
+        Assert.Equal(queue, Manager.GetAvailableJoystickControllers());
+        Assert.Same(pads[1], Manager.GetAvailableController());
     }
 
     [Fact]

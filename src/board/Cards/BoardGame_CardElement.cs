@@ -9,11 +9,10 @@ public abstract class BoardGame_CardElement<TAction> : Component
     public Image iconImage = null!;
     public Skeleton? faceSkeletonGraphic;
 
-    TAction action;
+    public abstract TAction GetAction();
 
-    public TAction GetAction() => action;
-
-    public void SetupForAction(TAction shown) => Dress(action = shown);
+    /// <summary>Keeps the action and dresses the card for it.</summary>
+    public abstract void SetupForAction(TAction action);
 
     public void Show(bool instant, Action? callback = null)
     {
@@ -49,8 +48,6 @@ public abstract class BoardGame_CardElement<TAction> : Component
     public void PlayFaceAnimation(string name) => faceSkeletonGraphic?.Play(name, loop: true);
 
     public void SetIconImage(Picture sprite) => iconImage.Picture = sprite;
-
-    protected abstract void Dress(TAction shown);
 
     /// <param name="target">Whose face the card shows, if anyone's.</param>
     protected void Write(string titleTerm, string descriptionTerm, int amount, BoardGame_Player? target, string rewardSprite = "")

@@ -16,6 +16,7 @@ public abstract class BoardGame_CardPopup<TAction> : BoardGame_Screen
 
     TAction generatedAction;
     float timer;
+    Action? hideCompleteCallback;
 
     protected BoardGame_CardPopup(string showSound)
     {
@@ -56,7 +57,8 @@ public abstract class BoardGame_CardPopup<TAction> : BoardGame_Screen
         }
         else
         {
-            highlightImage.Node.TweenScale(0, HideSeconds).Then(() => base.Disable(callback, true));
+            hideCompleteCallback = callback;
+            highlightImage.Node.TweenScale(0, HideSeconds).Then(HideComplete);
         }
     }
 
@@ -83,6 +85,9 @@ public abstract class BoardGame_CardPopup<TAction> : BoardGame_Screen
 
     protected abstract void Announce(TAction chosen);
 
+    /// <summary>Whether the face on the chosen card looks sad: whoever it shows loses by it.</summary>
+    protected abstract bool SaddensTarget(TAction chosen);
+
     protected abstract void ClosePopup();
 
     protected override void Update()
@@ -103,14 +108,19 @@ public abstract class BoardGame_CardPopup<TAction> : BoardGame_Screen
         base.Update();
     }
 
+    // The highlight frame alone marks the chosen card: the cards keep their size.
     void Choose(BoardGame_CardElement<TAction> chosen)
     {
-        const float PassedOverScale = 0.8f;
         generatedAction = chosen.GetAction();
-        chosen.PlayFaceAnimation("sad");
-        Array.ForEach(elements, card => card.Node.TweenScale(card == chosen ? 1 : PassedOverScale, ShowSeconds));
+        if (SaddensTarget(generatedAction))
+        {
+            chosen.PlayFaceAnimation("sad");
+        }
+
         SetState(State.ShowSelectionPostDelay);
     }
+
+    void HideComplete() => base.Disable(hideCompleteCallback, true);
 
     void HighlightElement(Component card) => (highlightImage.Ui().AnchoredPosition, highlightImage.Node.Active) = (card.Ui().AnchoredPosition, true);
 }

@@ -49,6 +49,8 @@ public sealed class BoardGame_ChanceCard() : BoardGame_CardPopup<BoardGame_Chanc
         Audio.Play(chosen.Value < 0 ? "choice_spin_result_bad" : "choice_spin_result_good");
     }
 
+    protected override bool SaddensTarget(ChanceAction chosen) => chosen.Type is ChanceType.StealRewards or ChanceType.SwapPosition;
+
     protected override void ClosePopup() => Game.ChancePopupClosed();
 
     static ChanceAction GenerateRandomMovementAction() => new(ChanceType.RandomMovement, Rng.Pick(movementOptions), null);
@@ -59,5 +61,11 @@ public sealed class BoardGame_ChanceCard() : BoardGame_CardPopup<BoardGame_Chanc
 
     ChanceAction GenerateRandomSwapPositionAction() => new(ChanceType.SwapPosition, 0, GetRandomOtherBoardgamePlayer());
 
-    BoardGame_Player GetRandomOtherBoardgamePlayer() => Rng.Pick(GetOtherBoardgamePlayers());
+    // Picked by shuffling a copy, as the deck is shuffled: from the shuffle's generator, not the engine's.
+    BoardGame_Player GetRandomOtherBoardgamePlayer()
+    {
+        List<BoardGame_Player> others = GetOtherBoardgamePlayers();
+        ZorUtilities.Shuffle(others);
+        return others[0];
+    }
 }

@@ -41,5 +41,7 @@ public sealed class BoardGame_RCCard() : BoardGame_CardPopup<BoardGame_RCCard.Re
 
     protected override void Announce(RemoteControlAction chosen) => Audio.Play("choice_spin_result_good");
 
+    protected override bool SaddensTarget(RemoteControlAction chosen) => true;
+
     protected override void ClosePopup() => Game.RemoteControlPopupClosed();
 }

@@ -14,8 +14,15 @@ public class CameraController : Component
     /// <summary>The active camera, if it is not one of the list.</summary>
     public VirtualCamera? customVCam { get; protected set; }
 
-    public virtual void SwitchActiveCamera(int virtualCameraIndex, bool instant) =>
-        SwitchActiveCamera(virtualCameras.ElementAtOrDefault(virtualCameraIndex), instant);
+    /// <summary>An index outside the list, or an empty entry, changes nothing.</summary>
+    public virtual void SwitchActiveCamera(int virtualCameraIndex, bool instant)
+    {
+        // Overrides of the other overload may count on being given a camera.
+        if (virtualCameras.ElementAtOrDefault(virtualCameraIndex) is { } vCam)
+        {
+            SwitchActiveCamera(vCam, instant);
+        }
+    }
 
     public virtual void SwitchActiveCamera(VirtualCamera? vCam, bool instant)
     {

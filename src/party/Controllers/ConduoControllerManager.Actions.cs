@@ -2,7 +2,6 @@ namespace ZorConduoControllerInterface;
 
 public sealed partial class ConduoControllerManager
 {
-    const string UiCategory = "UI";
     const float HOLD_THRESHOLD = 0.5f;
 
     static readonly (string? Play, string Ui, Control Control)[] ActionSet =
@@ -17,6 +16,9 @@ public sealed partial class ConduoControllerManager
     ];
 
     readonly Dictionary<string, ConduoPlayerAction> globalPlayerActions = [];
+
+    /// <summary>The category of the menus' actions. The input layer knows a category by its name.</summary>
+    readonly string uiCategoryId = "UI";
     bool inputFrozen;
 
     public event Action? eInputFrozen;
@@ -52,7 +54,7 @@ public sealed partial class ConduoControllerManager
         }
 
         // In play only the leader works the menus. While characters are chosen everyone does, and only the leader has the other actions.
-        if (player.playerCharacter != partyLeader && (action.Category == UiCategory) == (controllerMode == MODE.MODE_NORMAL))
+        if (player.playerCharacter != partyLeader && (action.Category == uiCategoryId) == (controllerMode == MODE.MODE_NORMAL))
         {
             return;
         }
@@ -83,7 +85,7 @@ public sealed partial class ConduoControllerManager
         foreach ((string? play, string ui, Control control) in ActionSet)
         {
             Define(play, "Default", control);
-            Define(ui, UiCategory, control);
+            Define(ui, uiCategoryId, control);
         }
 
         void Define(string? name, string category, Control control)

@@ -114,7 +114,8 @@ public sealed partial class ConduoControllerManager : Component
 
     public List<Controller> GetAvailableControllers() => [.. Controllers.SystemPlayer.Held];
 
-    public List<Controller> GetAvailableJoystickControllers() => [.. Controllers.Joysticks.Where(Controllers.SystemPlayer.Held.Contains)];
+    /// <summary>In the system player's order: a pad given back comes after those that were never taken.</summary>
+    public List<Controller> GetAvailableJoystickControllers() => [.. Controllers.SystemPlayer.Held.Where(controller => controller.Kind == ControllerKind.Joystick)];
 
     public int GetNumberOfConnectedJoysticks() => Controllers.JoystickCount;
 

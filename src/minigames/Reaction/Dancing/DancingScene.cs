@@ -31,7 +31,7 @@ public sealed class DancingScene()
     public IEnumerable<string> ContentFaults()
     {
         List<string> faults = [];
-        Array.ForEach(ChartFiles, file => SongData.ReadSongFromJson(file, DancingSongManager.ClipLength, faults.Add));
+        Array.ForEach(ChartFiles, file => SongData.ReadSongFromJson(file, faults.Add));
         return faults;
     }
 

@@ -20,6 +20,9 @@ public sealed class DancingSongManager : Component
     int currentNoteIndex;
     float noteSpawnTimeOffset;
 
+    /// <summary>The chart clock plus the lead time: the chart time of a note that spawns now.</summary>
+    float noteSpawnTimer;
+
     public enum SongState
     {
         Start,
@@ -46,7 +49,7 @@ public sealed class DancingSongManager : Component
     /// <summary>Draws one of the files' charts. Those that cannot be played are logged and passed over.</summary>
     public static SongData ChooseChart(string[] files)
     {
-        SongData[] charts = [.. files.Select(file => SongData.ReadSongFromJson(file, ClipLength, Log.Warning)).OfType<SongData>()];
+        SongData[] charts = [.. files.Select(file => SongData.ReadSongFromJson(file, Log.Warning)).OfType<SongData>()];
         return charts.Length > 0 ? Rng.Pick(charts) : SongData.BuiltIn();
     }
 
@@ -92,8 +95,9 @@ public sealed class DancingSongManager : Component
         }
 
         songTimer += Time.Delta;
+        noteSpawnTimer = songTimer + noteSpawnTimeOffset;
         SongNoteData[] notes = songData.songNotes;
-        if (currentNoteIndex < notes.Length && songTimer + noteSpawnTimeOffset >= notes[currentNoteIndex].time)
+        if (currentNoteIndex < notes.Length && noteSpawnTimer >= notes[currentNoteIndex].time)
         {
             sharedNoteSpawner.SpawnNote(notes[currentNoteIndex], currentNoteIndex);
             currentNoteIndex++;

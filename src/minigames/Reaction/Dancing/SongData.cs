@@ -28,14 +28,14 @@ public sealed class SongData
     public float End => songNotes.Length > 0 ? songNotes.Max(note => note.End) : 0;
 
     /// <summary>The chart in a file; null, after a line to <paramref name="report"/>, if it is damaged or cannot be played.</summary>
-    /// <param name="clipLength">Seconds of the music that the notes must end within; 0 when there is no music, which sets no bound.</param>
-    public static SongData? ReadSongFromJson(string path, float clipLength, Action<string> report)
+    /// <remarks>A note after the end of the music is played as drawn: the round ends before it reaches the hit region.</remarks>
+    public static SongData? ReadSongFromJson(string path, Action<string> report)
     {
         string? fault;
         try
         {
             SongData? song = JsonSerializer.Deserialize<SongData>(File.ReadAllText(path));
-            fault = song is null ? "it holds no chart" : song.FirstFault(clipLength);
+            fault = song is null ? "it holds no chart" : song.FirstFault();
             if (fault is null)
             {
                 return song;
@@ -50,7 +50,7 @@ public sealed class SongData
         return null;
     }
 
-    string? FirstFault(float clipLength)
+    string? FirstFault()
     {
         // A round of such a chart would run its whole length with nothing to press.
         if (songNotes.Length == 0)
@@ -68,7 +68,6 @@ public sealed class SongData
                 { noteType: NoteType.Long, length: <= 0 } => "is long but has no length",
                 _ when i > 0 && note.time < songNotes[i - 1].time => "is out of order",
                 _ when i > 0 && note.time < songNotes[i - 1].End => "arrives while a long note runs",
-                _ when clipLength > 0 && note.End >= clipLength => "ends after the music",
                 _ => null,
             };
             if (fault is not null)
