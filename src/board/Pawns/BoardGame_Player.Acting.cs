@@ -21,8 +21,8 @@ public sealed partial class BoardGame_Player
     /// Each character's look off its turn and on it, by character. A figure is drawn one way whatever its character, and its only other
     /// look is the highlight, a rim drawn over the board: these say whether the rim shows.
     /// </summary>
-    public bool[] characterRigmoMaterialDefaults = [false, false, false, false, false, false];
-    public bool[] characterRigmoMaterialOverrides = [true, true, true, true, true, true];
+    public bool[] characterRigmoMaterialDefaults = [.. Cast.Skins.Select(_ => false)];
+    public bool[] characterRigmoMaterialOverrides = [.. Cast.Skins.Select(_ => true)];
     public PawnDie die = null!;
     public Particles? teleportMagicSmokePS;
     public Particles? teleportFlatSmokePS;

@@ -7,7 +7,7 @@ public sealed class FadeOverlay : Component
 
     public Image fadeImage = null!;
 
-    /// <summary>What the fade under way calls when it has finished.</summary>
+    // What the fades under way call when they have finished.
     Action? fadeInCompleteCallback;
     Action? fadeOutCompleteCallback;
 
