@@ -144,9 +144,14 @@ public sealed class BoardScreensTests
         using HeadlessGame game = AtTheFirstRoll();
         PlayerInfo[] seats = PlayerData.Instance.playerInformation;
         (seats[0].BoardGameTileIndex, seats[1].BoardGameTileIndex, seats[2].BoardGameTileIndex, seats[3].BoardGameTileIndex) = (3, 9, 9, 0);
+        BoardGame_WinnerScreen winner = Screens.winnerScreen;
+        winner.winnerShadowText = Canvas.OnScreen("shadow").Text(null, 0, 0, 1700);
         Screens.SetState(AppScreens.Winner, true);
-        Assert.Equal([1, 2, 0, 3], Screens.winnerScreen.playerResultsOrder.Select(result => result.PlayerIndex));
-        Assert.Contains(BoardText.NameOf(seats[1].Character), Screens.winnerScreen.winnerText.Text);
+        int[] order = [1, 2, 0, 3];
+        Assert.Equal(order, winner.playerResultsOrder.Select(result => result.PlayerIndex));
+        Assert.Contains(BoardText.NameOf(seats[1].Character), winner.winnerText.Text);
+        Assert.Equal(winner.winnerText.Text, winner.winnerShadowText.Text);
+        Assert.Equal(order.Select(seat => Cast.SkinOf(seats[seat].Character)), winner.cutsceneSkeletonsAnimated.Select(figure => figure.Skin));
         Assert.False(Screens.scoresOverlay.Node.Active);
     }
 

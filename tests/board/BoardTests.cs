@@ -131,6 +131,23 @@ public sealed class BoardTests
         Assert.Equal(Enumerable.Range(1, 12), pawn.tileHistory.Select(tile => Board.tiles.IndexOf(tile)));
     }
 
+    [Fact]
+    public void OnlyThePawnOnTurnIsHighlightedAndACharacterWithoutAHighlightStaysPlain()
+    {
+        using HeadlessGame game = AtTheFirstRoll();
+        Assert.Equal([true, false, false, false], Board.players.Select(pawn => pawn.rigmoAnimator.Skeleton.Highlighted));
+
+        BoardGame_Player pawn = Board.players[1];
+        pawn.characterRigmoMaterialOverrides[(int)pawn.playerCharacter] = false;
+        pawn.SetRigmoMaterialStencil();
+        Assert.False(pawn.rigmoAnimator.Skeleton.Highlighted);
+        pawn.characterRigmoMaterialOverrides[(int)pawn.playerCharacter] = true;
+        pawn.SetRigmoMaterialStencil();
+        Assert.True(pawn.rigmoAnimator.Skeleton.Highlighted);
+        pawn.SetRigmoMaterialStandard();
+        Assert.False(pawn.rigmoAnimator.Skeleton.Highlighted);
+    }
+
     [Theory]
     [InlineData(false, 6, "roll_die", "dice_reveal_6")]
     [InlineData(false, 1, "roll_die", "dice_reveal_1")]

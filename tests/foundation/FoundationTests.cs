@@ -261,6 +261,20 @@ public sealed class FoundationTests : IDisposable
         }
     }
 
+    [Fact]
+    public void ASoftClipFadesOnlyItsAxisAndTakesANewFadeInTheNextFrame()
+    {
+        UiNode window = Canvas.OnScreen("canvas").Box("window", width: 400, height: 300);
+        UISoftClip clip = window.Add(new UISoftClip { clipAxis = UISoftClip.ClipAxis.X });
+        host.Step();
+        Mask mask = window.Get<Mask>()!;
+        Assert.Equal(new Vector2(40, 0), mask.Softness);
+
+        clip.clipFade = 12;
+        host.Step();
+        Assert.Equal(new Vector2(12, 0), mask.Softness);
+    }
+
     static List<Minigame> PlayThroughPool(int seed)
     {
         using var run = new HeadlessHost(seed);

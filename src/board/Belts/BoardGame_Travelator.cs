@@ -9,8 +9,8 @@ public sealed class BoardGame_Travelator : Component
     public BoardGame_TravelatorTile[] travelatorTiles = [];
     public float movementDurationPerTile = 1.25f;
 
-    /// <summary>Tiled strips, one from each tile to the next, whose tops point the way of travel.</summary>
-    public Sprite[] travelatorSurfaces = [];
+    /// <summary>The belt's surface, which scrolls: tiled strips, one from each tile to the next, whose tops point the way of travel.</summary>
+    public Sprite[] travelatorMeshRenderer = [];
     public VirtualCamera primaryVCam = null!;
     public Particles? ejectPlayerParticleSystem;
 
@@ -81,7 +81,7 @@ public sealed class BoardGame_Travelator : Component
     void ScrollTo(float tiles)
     {
         tilesScrolled = tiles;
-        foreach (Sprite strip in travelatorSurfaces)
+        foreach (Sprite strip in travelatorMeshRenderer)
         {
             strip.Scroll = new Vector2(0, tiles * strip.TiledSize!.Value.Y);
         }

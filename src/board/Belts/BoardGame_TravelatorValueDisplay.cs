@@ -8,7 +8,8 @@ public sealed class BoardGame_TravelatorValueDisplay : Component
 
     static readonly string[] Digits = ["0", "1", "2", "3", "4", "5", "6", ""];
 
-    public Label displayText = null!;
+    /// <summary>Shows the digit, or nothing for <see cref="DisplayValue.None"/>.</summary>
+    public Label displayRenderer = null!;
 
     DisplayValue targetValue = DisplayValue.None;
     DisplayValue previousRandomDisplayValue;
@@ -49,7 +50,7 @@ public sealed class BoardGame_TravelatorValueDisplay : Component
         ShowNextValueForRevealSequence();
     }
 
-    public void SetValueOnDisplay(DisplayValue value) => displayText.Text = Digits[Math.Clamp((int)value, 0, Digits.Length - 1)];
+    public void SetValueOnDisplay(DisplayValue value) => displayRenderer.Text = Digits[Math.Clamp((int)value, 0, Digits.Length - 1)];
 
     protected override void Update()
     {
@@ -64,7 +65,7 @@ public sealed class BoardGame_TravelatorValueDisplay : Component
         if (currentSequenceValueCount >= REVEAL_SEQUENCE_SHOWN_VALUES_COUNT)
         {
             SetValueOnDisplay(targetValue);
-            displayText.Node.PunchScale(new Vector3(0.4f), 0.5f, vibrato: 4);
+            displayRenderer.Node.PunchScale(new Vector3(0.4f), 0.5f, vibrato: 4);
             Audio.Play("factory_number_final");
             return;
         }

@@ -14,6 +14,7 @@ public sealed class BoardGame_Podium : Component
     public float playerToPodiumOffsetY = 3;
 
     BoardGame_Player? podiumPlayer;
+    Action? podiumMovementCompleteCallback;
 
     /// <summary>From 1; 0 until it rises.</summary>
     public int playerRank { get; private set; }
@@ -32,17 +33,18 @@ public sealed class BoardGame_Podium : Component
 
     public void MovePodiumUp(int rank, float targetPosY, float duration, Action? onCompleteCallback)
     {
-        playerRank = rank;
+        (playerRank, podiumMovementCompleteCallback) = (rank, onCompleteCallback);
         float end = targetPosY - EASED_PODIUM_MOVE_DISTANCE_Y;
         float podiumMoveSpeed = (end - movementNode.LocalPosition.Y) / duration;
         new Sequence(this)
             .Append(movementNode.TweenLocalMoveY(end, duration).With(Ease.Linear))
             .Append(movementNode.TweenLocalMoveY(targetPosY, EASED_PODIUM_MOVE_DISTANCE_Y / podiumMoveSpeed + EasedExtraSeconds))
-            .Then(onCompleteCallback + ShowRank);
+            .Then(RiseComplete);
     }
 
-    void ShowRank()
+    void RiseComplete()
     {
+        podiumMovementCompleteCallback?.Invoke();
         if (rankTextAnims.ElementAtOrDefault(playerRank - 1) is { } caption)
         {
             caption.Active = true;

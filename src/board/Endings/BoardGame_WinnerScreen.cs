@@ -8,8 +8,15 @@ public sealed class BoardGame_WinnerScreen : BoardGame_Screen
     public Label winnerText = null!;
     public WinOrderType winOrderType;
 
-    /// <summary>The four figures, by place.</summary>
+    /// <summary>The four figures, by place, and their skeletons.</summary>
     public Animator[] rigmoAnimators = [];
+    public Skeleton[] cutsceneSkeletonsAnimated = [];
+
+    /// <summary>What each character's figure wears, by character.</summary>
+    public IReadOnlyList<string> skeletonDataAssets = Cast.Skins;
+
+    /// <summary>A separate text laid under the caption, if the screen has one; the caption built here draws its shadow itself.</summary>
+    public Label? winnerShadowText;
 
     public enum WinOrderType
     {
@@ -35,7 +42,8 @@ public sealed class BoardGame_WinnerScreen : BoardGame_Screen
         cutsceneDirector.Play();
     }
 
-    public void SetupCutscenePlayer(int index, PlayerCharacter character) => BoardGame_Player.Dress(rigmoAnimators[index], character);
+    public void SetupCutscenePlayer(int index, PlayerCharacter character) =>
+        BoardGame_Player.Dress(cutsceneSkeletonsAnimated[index], skeletonDataAssets, character);
 
     protected override void OnCreate() => cutsceneDirector.Stopped += OnCutsceneDirectorComplete;
 
@@ -58,6 +66,13 @@ public sealed class BoardGame_WinnerScreen : BoardGame_Screen
         }
     }
 
-    void SetupWinnerText(PlayerCharacter winningCharacter) => winnerText.Text =
-        Localisation.Translate(PlayerData.Instance.IsCharacterMale(winningCharacter) ? "boy_wins" : "girl_wins", "<player>", BoardText.NameOf(winningCharacter));
+    void SetupWinnerText(PlayerCharacter winningCharacter)
+    {
+        winnerText.Text =
+            Localisation.Translate(PlayerData.Instance.IsCharacterMale(winningCharacter) ? "boy_wins" : "girl_wins", "<player>", BoardText.NameOf(winningCharacter));
+        if (winnerShadowText is not null)
+        {
+            (winnerShadowText.RightToLeft, winnerShadowText.Text) = (winnerText.RightToLeft, winnerText.Text);
+        }
+    }
 }

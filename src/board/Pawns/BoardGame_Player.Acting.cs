@@ -13,6 +13,16 @@ public sealed partial class BoardGame_Player
     static readonly Gait Jump = new("spacejump_sideways", "spacejump_forward", "spacejump_backwards");
 
     public Animator rigmoAnimator = null!;
+
+    /// <summary>What each character's figure wears, by character. The figure keeps its rig and clips and changes only this.</summary>
+    public IReadOnlyList<string> skeletonDataAssets = Cast.Skins;
+
+    /// <summary>
+    /// Each character's look off its turn and on it, by character. A figure is drawn one way whatever its character, and its only other
+    /// look is the highlight, a rim drawn over the board: these say whether the rim shows.
+    /// </summary>
+    public bool[] characterRigmoMaterialDefaults = [.. Cast.Skins.Select(_ => false)];
+    public bool[] characterRigmoMaterialOverrides = [.. Cast.Skins.Select(_ => true)];
     public PawnDie die = null!;
     public Particles? teleportMagicSmokePS;
     public Particles? teleportFlatSmokePS;
@@ -66,11 +76,12 @@ public sealed partial class BoardGame_Player
     /// <summary>Walking, flying, riding a belt or hopping between places on a tile.</summary>
     public bool IsMoving => CurrentState is PlayerState.Walking or PlayerState.SpaceJumping or PlayerState.TravelatorMoving or PlayerState.Hopping;
 
-    public static void Dress(Animator figure, PlayerCharacter character)
+    /// <param name="skeletonDataAssets">What each character's figure wears, by character.</param>
+    public static void Dress(Skeleton figure, IReadOnlyList<string> skeletonDataAssets, PlayerCharacter character)
     {
-        if (character is >= 0 and < PlayerCharacter.None)
+        if (character >= 0 && (int)character < skeletonDataAssets.Count)
         {
-            figure.Dress(character);
+            figure.Skin = skeletonDataAssets[(int)character];
         }
         else
         {
@@ -95,12 +106,21 @@ public sealed partial class BoardGame_Player
     public void PlayWinAnimation() => rigmoAnimator.SetTrigger("win");
 
     /// <summary>The bright edge of the pawn whose turn it is.</summary>
-    public void SetRigmoMaterialStencil() => SetRigmoMaterial(highlighted: true);
+    public void SetRigmoMaterialStencil()
+    {
+        if (HasLooks)
+        {
+            SetRigmoMaterial(characterRigmoMaterialDefaults[(int)playerCharacter], characterRigmoMaterialOverrides[(int)playerCharacter]);
+        }
+    }
 
-    public void SetRigmoMaterialStandard() => SetRigmoMaterial(highlighted: false);
-
-    // A figure is drawn one way with two looks, not with a material for each character: the look is a switch on its skeleton.
-    void SetRigmoMaterial(bool highlighted) => rigmoAnimator.Skeleton.Highlighted = highlighted;
+    public void SetRigmoMaterialStandard()
+    {
+        if (HasLooks)
+        {
+            rigmoAnimator.Skeleton.Highlighted = characterRigmoMaterialDefaults[(int)playerCharacter];
+        }
+    }
 
     public void SetRigmoCharacterAngleX(float angleX) => rigmoAnimator.Node.LocalEuler = new Vector3(angleX, 0, 0);
 
@@ -225,6 +245,19 @@ public sealed partial class BoardGame_Player
             case PlayerState.GameOverLoser:
                 PlaySadAnimation();
                 break;
+        }
+    }
+
+    bool HasLooks => playerCharacter >= 0
+        && (int)playerCharacter < characterRigmoMaterialDefaults.Length && (int)playerCharacter < characterRigmoMaterialOverrides.Length;
+
+    // The look is a switch on the skeleton, and it is overridden only while the figure still wears the look that the key names.
+    void SetRigmoMaterial(bool materialKey, bool newMaterial)
+    {
+        Skeleton figure = rigmoAnimator.Skeleton;
+        if (figure.Highlighted == materialKey)
+        {
+            figure.Highlighted = newMaterial;
         }
     }
 

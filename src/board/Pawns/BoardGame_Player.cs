@@ -44,7 +44,7 @@ public sealed partial class BoardGame_Player : Component
     public void SetupPlayer(PlayerCharacter character, bool isAi)
     {
         (playerCharacter, aiPlayer, previousPos) = (character, isAi, Node.Position);
-        Dress(rigmoAnimator, character);
+        Dress(rigmoAnimator.Skeleton, skeletonDataAssets, character);
     }
 
     public void SetMissNextTurn(bool miss) => Seat.BoardGameMissNextTurn = MissNextTurn = miss;

@@ -12,9 +12,15 @@ public sealed class BoardGame_ChooseMinigame : BoardGame_Screen
     readonly SelectionSpinner spinner;
 
     public BoardGame_ChooseMinigameElement[] minigameElements = [];
+
+    /// <summary>Each minigame's tile, by <see cref="Minigame"/>.</summary>
+    public Picture?[] minigameIconSprites = [];
     public Node debugSkipButton = null!;
 
     int chosenMinigameIndex;
+
+    /// <summary>Held while the popup shrinks away.</summary>
+    Action? disableCallback;
     float timer;
 
     public BoardGame_ChooseMinigame() => spinner = new SelectionSpinner(HighlightElement);
@@ -28,7 +34,8 @@ public sealed class BoardGame_ChooseMinigame : BoardGame_Screen
 
     public State currentState { get; private set; }
 
-    public static Picture? GetIconSpriteForMinigame(Minigame minigame) => TileOf(minigame) ?? TileOf(Minigame.BallBounce);
+    /// <summary>A minigame without a tile of its own shows the first.</summary>
+    public Picture? GetIconSpriteForMinigame(Minigame minigame) => minigameIconSprites.ElementAtOrDefault((int)minigame) ?? minigameIconSprites.FirstOrDefault();
 
     /// <summary>Makes a result up, for skipping a minigame while debugging.</summary>
     public static void FudgeMinigameResult()
@@ -51,13 +58,14 @@ public sealed class BoardGame_ChooseMinigame : BoardGame_Screen
 
     public override void Disable(Action? callback, bool instant)
     {
+        disableCallback = callback;
         if (instant)
         {
             base.Disable(callback, true);
         }
         else
         {
-            Node.TweenScale(0, ShowSeconds).Then(() => Disable(callback, true));
+            Node.TweenScale(0, ShowSeconds).Then(() => Disable(disableCallback, true));
         }
     }
 
@@ -91,8 +99,6 @@ public sealed class BoardGame_ChooseMinigame : BoardGame_Screen
 
         base.Update();
     }
-
-    static Picture? TileOf(Minigame minigame) => Art.Find($"tiles/{minigame.ToString().ToLowerInvariant()}");
 
     void SetupNextMinigamesFromPool()
     {

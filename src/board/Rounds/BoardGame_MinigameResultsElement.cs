@@ -7,12 +7,13 @@ public class BoardGame_MinigameResultsElement : Component
     public Skeleton? faceSkeletonGraphic;
 
     /// <summary>A separate text laid under the rank, if the row has one; the rows built here draw their shadow with the rank itself.</summary>
-    public Label? shadowText;
+    public Label? rankShadowText;
 
     /// <summary>At least as many as the first rank pays.</summary>
     public Image[] rewardImages = [];
 
-    Vector3[] rewardPlaces = [];
+    /// <summary>The row that the icons are laid out in: each one's place, which setting the row up puts it back in after a flight.</summary>
+    Vector3[] rewardImagesLayoutGroup = [];
 
     public int PlayerIndex { get; set; }
 
@@ -21,7 +22,7 @@ public class BoardGame_MinigameResultsElement : Component
     public virtual void SetupElement(int rankCount, int rankIndex, string rankTranslationKey, PlayerCharacter character, int rewardCount, int playerIndex)
     {
         rankText.Text = Localisation.Translate(rankTranslationKey);
-        if (shadowText is not null)
+        if (rankShadowText is not null)
         {
             Run(UpdatedShadowTextCoroutine());
         }
@@ -30,7 +31,7 @@ public class BoardGame_MinigameResultsElement : Component
         (RewardCount, PlayerIndex) = (rewardCount, playerIndex);
         foreach ((int i, Image icon) in rewardImages.Index())
         {
-            (icon.Node.LocalPosition, icon.Node.LocalEuler, icon.Node.Scale, icon.Node.Active) = (rewardPlaces[i], default, 1, i < rewardCount);
+            (icon.Node.LocalPosition, icon.Node.LocalEuler, icon.Node.Scale, icon.Node.Active) = (rewardImagesLayoutGroup[i], default, 1, i < rewardCount);
         }
     }
 
@@ -65,14 +66,14 @@ public class BoardGame_MinigameResultsElement : Component
     IEnumerable<Wait> UpdatedShadowTextCoroutine()
     {
         yield return Wait.EndOfFrame;
-        if (shadowText is null || rankText.IsDestroyed)
+        if (rankShadowText is null || rankText.IsDestroyed)
         {
             yield break;
         }
 
-        (shadowText.RightToLeft, shadowText.Text) = (rankText.RightToLeft, rankText.Text);
-        (shadowText.Size, shadowText.AutoSize) = (rankText.ShownSize, false);
+        (rankShadowText.RightToLeft, rankShadowText.Text) = (rankText.RightToLeft, rankText.Text);
+        (rankShadowText.Size, rankShadowText.AutoSize) = (rankText.ShownSize, false);
     }
 
-    protected override void OnCreate() => rewardPlaces = [.. rewardImages.Select(icon => icon.Node.LocalPosition)];
+    protected override void OnCreate() => rewardImagesLayoutGroup = [.. rewardImages.Select(icon => icon.Node.LocalPosition)];
 }

@@ -85,6 +85,7 @@ sealed partial class BoardInterface
             slot.Frame(0, 58, 396, 396);
             return slot.Add(new BoardGame_ChooseMinigameElement { glow = glow.Node, iconImage = icon, nameText = slot.Text(null, 0, -196, 390, 100, size: 52) });
         })];
+        popup.minigameIconSprites = [.. Enum.GetValues<Minigame>().Select(minigame => Art.Find($"tiles/{minigame.ToString().ToLowerInvariant()}"))];
         popup.debugSkipButton = ui.TextButton("board_skip", popup.ContinueBoardGameButtonPressed, 0, -450, 260, 100, Hue.Grey).Node;
         return popup;
     }

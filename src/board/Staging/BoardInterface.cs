@@ -40,8 +40,14 @@ sealed partial class BoardInterface
     static Button Bound(Button button, string action, bool anyone)
     {
         button.Navigation = Navigation.None;
-        button.Node.Add(new ConduoButtonSetController { hostButton = button, inputActionName = action, acceptInputFromAll = anyone });
-        button.Ui().Box("prompt", -14, 4).Anchored(1, 0).Add(new ControlPrompt(action, followsTurn: !anyone));
+        ConduoButtonSetController adapter = button.Node.Add(new ConduoButtonSetController
+        {
+            hostButton = button,
+            inputActionName = action,
+            acceptInputFromAll = anyone,
+            thisAppScreen = button.Node.GetInParent<AppScreen>(),
+        });
+        adapter.genericButtonGroup = button.Ui().Box("prompt", -14, 4).Anchored(1, 0).Add(new ControlPrompt(action, followsTurn: !anyone)).Node;
         return button;
     }
 
@@ -135,7 +141,13 @@ sealed partial class BoardInterface
         pause.musicIconImage = Switch("music", "board_music", pause.ToggleMusicButtonPressed, 0, Hue.Blue);
         Switch("home", "board_home", pause.HomeButtonPressed, 270, Hue.Red);
         pause.backButton = ui.TextButton("board_resume", pause.BackButtonPressed, 0, -240, 480);
-        pause.backButton.Node.Add(new ConduoButtonSetController { hostButton = pause.backButton, inputActionName = "UICancel", acceptInputFromAll = true });
+        pause.backButton.Node.Add(new ConduoButtonSetController
+        {
+            hostButton = pause.backButton,
+            inputActionName = "UICancel",
+            acceptInputFromAll = true,
+            thisAppScreen = pause,
+        });
         (pause.pausedPopupRoot, pause.defaultSelectedGO) = (panel, pause.backButton.Node);
 
         UiNode confirm = ui.Panel(0, 0, 1060, 520).Ui();

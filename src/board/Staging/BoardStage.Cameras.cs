@@ -58,6 +58,7 @@ public sealed partial class BoardStage
         set.Flat("furniture/rays", y: 2.2f, z: 0.5f).Tinted(Palette.Yellow).Spinning(14);
         AnimatorGraph graph = Cast.Graph().Hold("lift", "champion").Hold("clap").Hold("sulk", "lose");
         Animator[] figures = screen.rigmoAnimators = [.. places.Select(place => Cast.Figure(set.Child("figure", place), graph: graph))];
+        screen.cutsceneSkeletonsAnimated = [.. figures.Select(figure => figure.Skeleton)];
         Sprite trophy = figures[0].Scaled(1.25f).Node.Child("trophy").Flat("furniture/trophy", z: -0.1f).Scaled(0);
         figures[0].Skeleton.Attach(trophy.Node.Parent!, "head");
         set.Place(Effects.Confetti(16), y: 6.5f, z: -1).OnLayer(Layers.Effects);

@@ -48,7 +48,7 @@ public sealed partial class BoardStage
         FadeWhenInTheWay(node);
         VirtualCamera view = Game.cameraController.travelatorDisplayViewVCam = View(at + Vector3.UnitY * DigitHeight, 11, 10);
         view.Arrived += Game.TravelatorValueDisplayCameraTransitionComplete;
-        return Game.travelatorValueDisplay = node.Add(new BoardGame_TravelatorValueDisplay { displayText = digit });
+        return Game.travelatorValueDisplay = node.Add(new BoardGame_TravelatorValueDisplay { displayRenderer = digit });
     }
 
     /// <summary>The prizes of the layout's spawn sets. Each picture, centred on its pivot, floats over its tile and then goes on a badge.</summary>
@@ -192,7 +192,7 @@ public sealed partial class BoardStage
         return node.Add(new BoardGame_Travelator
         {
             travelatorTiles = [.. indexes.Select(index => (BoardGame_TravelatorTile)Game.tiles[index])],
-            travelatorSurfaces = [.. strips],
+            travelatorMeshRenderer = [.. strips],
             primaryVCam = ViewOf([landing, .. indexes.Select(index => this[index])]),
             ejectPlayerParticleSystem = spray,
         });

@@ -25,6 +25,8 @@ public class BoardGame_Tile : Component
     /// <summary>Corners 1 to 4, from the tile's position.</summary>
     public Vector3[] tileEdgePositions = [new(-0.75f, -0.1f, 0.75f), new(0.75f, -0.1f, 0.75f), new(-0.75f, -0.1f, -0.75f), new(0.75f, -0.1f, -0.75f)];
 
+    /// <summary>Work space of <see cref="GetAvailableEdgePositionIndex"/>: the corners, from 1, that no pawn holds.</summary>
+    readonly List<int> availableEdgePositions = [];
     float timer;
 
     public enum TileMovementType
@@ -73,9 +75,14 @@ public class BoardGame_Tile : Component
         }
     }
 
-    /// <summary>From 0: the first corner that no pawn holds.</summary>
-    public int GetAvailableEdgePositionIndex() =>
-        Enumerable.Range(0, CornerCount).FirstOrDefault(corner => !playersOnTile.Exists(pawn => pawn.GetCurrentPositionOnTileIndex() == corner + 1));
+    /// <summary>From 0: the first corner that no pawn holds, or the first corner if all are held.</summary>
+    public int GetAvailableEdgePositionIndex()
+    {
+        availableEdgePositions.Clear();
+        availableEdgePositions.AddRange(Enumerable.Range(1, CornerCount));
+        playersOnTile.ForEach(pawn => availableEdgePositions.Remove(pawn.GetCurrentPositionOnTileIndex()));
+        return availableEdgePositions.Count > 0 ? availableEdgePositions[0] - 1 : 0;
+    }
 
     public virtual Vector3 GetNextFreePositonOnTile() =>
         GetTilePosition() + (playersOnTile.Count == 0 ? Vector3.Zero : tileEdgePositions[playersOnTile.Count - 1]);

@@ -16,7 +16,12 @@ public sealed class ResolutionScalerUI : Component
 
     Label? resText;
 
-    static string DefaultLine => $"Default Res = {defaults.Value.Width}x{defaults.Value.Height}";
+    /// <summary>The display's resolution when the first of these was made in the process; -1 until then.</summary>
+    public static int defaultWidth => defaults.Value.Width;
+
+    public static int defaultHeight => defaults.Value.Height;
+
+    static string DefaultLine => $"Default Res = {defaultWidth}x{defaultHeight}";
 
     public void SetResolutionScale(float multiplier)
     {

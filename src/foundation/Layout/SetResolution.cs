@@ -5,7 +5,14 @@ public sealed class SetResolution : Component
 {
     static readonly PerRun<DefaultResolution> defaults = new(() => new DefaultResolution());
 
+    /// <summary>Set on a scene beside <see cref="targetScale"/>, and not read: the scale in force is that one.</summary>
+    public float targetScaleSwitch = 1;
     public float targetScale = 1;
+
+    /// <summary>The display's resolution when the first of these was made in the process; -1 until then.</summary>
+    public static int defaultWidth => defaults.Value.Width;
+
+    public static int defaultHeight => defaults.Value.Height;
 
     protected override void OnCreate() => defaults.Value.NoteOnce();
 

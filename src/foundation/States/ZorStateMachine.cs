@@ -10,13 +10,15 @@ public abstract partial class ZorStateMachine : Component
 
     readonly List<Enum> checkpointList = [];
     Enum?[] stateStack = new Enum?[MinimumStackLength];
+    Enum? lastState;
 
     public event Action<Enum>? OnStateChanged;
 
     /// <summary>Test it with a pattern: <c>CurrentState is GameState.Playing</c>.</summary>
     public Enum? CurrentState => state.currentState;
 
-    public Enum? LastState { get; private set; }
+    /// <summary>The state left by the last change; null until the second.</summary>
+    public Enum? LastState => lastState;
 
     public Enum CheckpointState => checkpointList[^1];
 
@@ -114,7 +116,7 @@ public abstract partial class ZorStateMachine : Component
     void Leave()
     {
         state.ExitStateMethod();
-        LastState = CurrentState;
+        lastState = CurrentState;
     }
 
     void Enter(Enum newState)

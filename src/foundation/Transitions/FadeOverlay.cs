@@ -7,13 +7,22 @@ public sealed class FadeOverlay : Component
 
     public Image fadeImage = null!;
 
+    // What the fades under way call when they have finished.
+    Action? fadeInCompleteCallback;
+    Action? fadeOutCompleteCallback;
+
     public void PlayFadeInImage(Action? onComplete)
     {
         Node.Active = true;
-        Fade(0, 1).Then(onComplete);
+        fadeInCompleteCallback = onComplete;
+        Fade(0, 1).Then(() => fadeInCompleteCallback?.Invoke());
     }
 
-    public void PlayFadeOutImage(Action? onComplete) => Fade(1, 0).Then(onComplete).Then(() => Node.Active = false);
+    public void PlayFadeOutImage(Action? onComplete)
+    {
+        fadeOutCompleteCallback = onComplete;
+        Fade(1, 0).Then(() => fadeOutCompleteCallback?.Invoke()).Then(() => Node.Active = false);
+    }
 
     Tween Fade(float from, float to)
     {

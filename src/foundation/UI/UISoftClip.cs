@@ -8,6 +8,9 @@ public sealed class UISoftClip : Component
 
     Mask? mask;
 
+    // The mask reads the rectangle as it paints, so only a change of fade needs to be handed to it.
+    float lastClipFade;
+
     public enum ClipAxis
     {
         XAndY,
@@ -19,7 +22,16 @@ public sealed class UISoftClip : Component
     {
         mask ??= Node.Get<Mask>() ?? Node.Add<Mask>();
         mask.Softness = new Vector2(clipAxis == ClipAxis.Y ? 0 : clipFade, clipAxis == ClipAxis.X ? 0 : clipFade);
+        lastClipFade = clipFade;
     }
 
-    protected override void Update() => UpdateShaderSettings();
+    protected override void OnStart() => UpdateShaderSettings();
+
+    protected override void Update()
+    {
+        if (clipFade != lastClipFade)
+        {
+            UpdateShaderSettings();
+        }
+    }
 }

@@ -12,6 +12,10 @@ public sealed class ConduoButtonSetController : Component
     public PlayerCharacter acceptInputFromOnly = PlayerCharacter.None;
     public bool acceptInputFromAll;
 
+    /// <summary>The screen that the button is on, and the prompt that shows which key presses it: kept with the button, not read.</summary>
+    public AppScreen? thisAppScreen;
+    public Node? genericButtonGroup;
+
     float shownAt;
 
     ConduoPlayerEvent? Release => ConduoControllerManager.Instance()?.GetGlobalAction(inputActionName)?.Up;

@@ -8,6 +8,14 @@ public sealed class ConduoScreenController : Component
     public Canvas mainCanvas = null!;
     public Node? previouslySelectedObject;
 
+    /// <summary>
+    /// How a selected button looks, which the house halo draws itself (<see cref="ButtonFace"/>), and the game select's controller anchor:
+    /// kept with the menu, not read.
+    /// </summary>
+    public Color selectedOutlineColour = Palette.Yellow;
+    public Vector2 selectedOutlineEffectDistance = new(Widgets.HaloReach);
+    public Selectable? gameSelectControllerAnchor;
+
     ScreenManager? watchedScreens;
 
     protected override void OnStart()

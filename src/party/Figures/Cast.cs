@@ -52,6 +52,9 @@ public static class Cast
 
     public static void Dress(this Animator figure, PlayerCharacter character) => figure.Skeleton.Dress(character);
 
+    /// <summary>The skins of the six characters' figures and faces, by character. One rig and one set of clips serve them all.</summary>
+    public static IReadOnlyList<string> Skins => Words;
+
     /// <summary>The skin of a figure or face: the character's word in lower case, or empty for nobody.</summary>
     public static string SkinOf(PlayerCharacter character) => Words.ElementAtOrDefault((int)character) ?? "";
 

@@ -4,7 +4,8 @@ public static partial class Widgets
 {
     const float ButtonSlice = 60;
     const float HaloSlice = 80;
-    const float HaloReach = 26;
+    /// <summary>How far a selected button's halo reaches out past its edges.</summary>
+    internal const float HaloReach = 26;
     const float KeySlice = 50;
 
     // A button's top face sits above its middle, by this share of its height.

@@ -9,6 +9,9 @@ public abstract class MinigamePlayer : Component, IScoredSeat
     /// <summary>For a seat whose figure has no animator, or that shows a second one.</summary>
     public Skeleton? skeletonAnimated;
 
+    /// <summary>What each character's figure wears, by character. Both figures above keep their rig and clips and change only this.</summary>
+    public IReadOnlyList<string> skeletonDataAssets = Cast.Skins;
+
     public PlayerInfo playerInfo;
     public AiBehaviour aiBehaviour = AiBehaviour.None;
 
@@ -34,8 +37,9 @@ public abstract class MinigamePlayer : Component, IScoredSeat
     public virtual void SetupPlayer(PlayerInfo info)
     {
         playerInfo = info;
-        rigmoAnimator?.Dress(info.Character);
-        skeletonAnimated?.Dress(info.Character);
+        string skin = skeletonDataAssets.ElementAtOrDefault((int)info.Character) ?? "";
+        rigmoAnimator?.Skeleton.Skin = skin;
+        skeletonAnimated?.Skin = skin;
     }
 
     /// <summary>Turns <see cref="aiBehaviour"/> into the seat's tuning values.</summary>

@@ -31,7 +31,9 @@ public sealed partial class VistapaneOverlay
             title = panel.Ribbon(null, 0, 450, 900, Hue.Purple),
             scrollSpeed = 1.2f,
         });
-        panel.IconButton("close", overlay.Close, 690, 430, hue: Hue.Red).Navigation = Navigation.None;
+        Button close = panel.IconButton("close", overlay.Close, 690, 430, hue: Hue.Red);
+        close.Navigation = Navigation.None;
+        overlay.defaultSelectedButton = close.Node;
         return overlay;
     }
 

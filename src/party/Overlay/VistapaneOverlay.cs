@@ -22,6 +22,9 @@ public sealed partial class VistapaneOverlay : Component
     /// <summary>Of the whole text, a second.</summary>
     public float scrollSpeed = 0.1f;
 
+    /// <summary>The close button. The overlay takes the selection away from what is behind it and selects nothing, so this is not read.</summary>
+    public Node? defaultSelectedButton;
+
     Action? OnWebviewClose;
     WebView? vistapane;
     Node? selectionBehind;

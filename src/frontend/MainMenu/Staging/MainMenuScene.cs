@@ -32,12 +32,13 @@ public sealed class MainMenuScene() : GameScene(LoadingScene.hubSceneName)
         var street = new Street();
         var room = new LivingRoom();
         UiNode canvas = Canvas.OnScreen("menu");
-        canvas.Add(new ConduoScreenController { mainCanvas = canvas.Get<Canvas>()! });
+        ConduoScreenController selectionKeeper = canvas.Add(new ConduoScreenController { mainCanvas = canvas.Get<Canvas>()! });
         var overlay = VistapaneOverlay.Create();
         var layout = new MenuLayout(manager, canvas, camera, street, room);
 
         manager.mainMenuScreen = layout.Sofa();
         manager.gameSelectScreen = layout.GameSelect();
+        selectionKeeper.gameSelectControllerAnchor = manager.gameSelectScreen.defaultSelectedGO!.Get<Selectable>();
         manager.cinemaScreen = layout.Cinema();
         manager.settingsScreen = layout.Settings(overlay);
         manager.languageSelectScreen = layout.Languages();
