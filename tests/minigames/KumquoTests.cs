@@ -28,7 +28,8 @@ public sealed class KumquoTests(ITestOutputHelper output)
         Assert.Equal(3, scores.Count(score => score == -1));
         Assert.Equal("win", manager.players[seat].rigmoAnimator!.Skeleton.Current());
         Assert.Equal("lose", manager.players[seat ^ 1].rigmoAnimator!.Skeleton.Current());
-        Assert.Equal(manager.players[seat].Node.Position.X, manager.lights.cameras[seat / 2].Node.Position.X, 0.01f);
+        Kumquo_SplitScreenController split = game.Find<Kumquo_SplitScreenController>();
+        Assert.Equal(manager.players[seat].Node.Position.X, (seat < 2 ? split.teamOneCamera : split.teamTwoCamera).Node.Position.X, 0.01f);
         Assert.True(game.Find<Minigame_GameOverScreen>().winnerAnimationRoot!.ActiveInHierarchy);
     }
 
