@@ -54,6 +54,48 @@ public sealed class KumquoTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void AComputerTapsAtTheIntervalsItsDifficultyAllows()
+    {
+        // The longest wait between a computer's taps, by difficulty; the shortest is the same for all.
+        float[] longest = [0.25f, 0.3125f, 0.375f];
+        const float Shortest = 0.15f;
+        const float Slack = 1.5f / 60;
+
+        using var game = HeadlessGame.Start("KumquoGame", seed: 2, humans: 0);
+        Kumquo_GameManager manager = game.ReadyUp().RunUntilPlay().Find<Kumquo_GameManager>();
+        float?[] lastTap = new float?[manager.players.Length];
+        List<float>[] gaps = [.. manager.players.Select(_ => new List<float>())];
+        foreach ((int seat, KumquoPlayer player) in manager.players.Index())
+        {
+            player.Tapped += good =>
+            {
+                if (good && lastTap[seat] is float last)
+                {
+                    gaps[seat].Add(Time.Now - last);
+                }
+
+                lastTap[seat] = good ? Time.Now : null;
+            };
+        }
+
+        game.RunToResult(() =>
+        {
+            if (manager.dancers.CurrentState != DancingKumquoState.Dancing)
+            {
+                Array.Fill(lastTap, null);
+            }
+        });
+
+        Assert.Equal(3, manager.players.Select(player => player.aiBehaviour).Distinct().Count());
+        foreach ((int seat, KumquoPlayer player) in manager.players.Index())
+        {
+            float most = longest[(int)player.aiBehaviour];
+            Assert.All(gaps[seat], gap => Assert.InRange(gap, Shortest - Slack, most + Slack));
+            Assert.InRange(gaps[seat].Max(), most - 2 * Slack, most + Slack);
+        }
+    }
+
+    [Fact]
     public void EachFreezeIsShorterAndAGameNobodyPlaysIsADrawWithNoWinners()
     {
         using var game = HeadlessGame.Start("KumquoGame", humans: 4);
