@@ -25,4 +25,47 @@ public sealed class FishingTests
         Assert.Equal([0, 0, 0], result.PlayerResults[1..].Select(seat => seat.Score));
         Assert.All(anglers, angler => Assert.True(angler.CurrentState >= FishingPlayer.PlayerState.GameOverWinner));
     }
+
+    [Fact]
+    public void AComputerReelsInWithinItsDifficultysDelayOfTheBite()
+    {
+        // Seconds from the bite to the tap, by difficulty. A bite lasts one, so a longer delay loses the fish and is never seen.
+        (float Min, float Max)[] delays = [(0.2f, 1.2f), (0.33f, 1.33f), (0.5f, 1.5f)];
+        const float BiteLength = 1;
+        const float Slack = 2 / 60f;
+
+        using var game = HeadlessGame.Start("FishingGame", seed: 4, humans: 0);
+        FishingPlayer[] anglers = game.ReadyUp().RunUntilPlay().Find<Fishing_GameManager>().players;
+        float?[] bitten = new float?[anglers.Length];
+        List<(FishingPlayer Angler, float Delay)> catches = [];
+
+        game.RunToResult(() =>
+        {
+            foreach ((int seat, FishingPlayer angler) in anglers.Index())
+            {
+                if (angler.fishingRod.CurrentState == FishingRod.RodState.Biting)
+                {
+                    bitten[seat] ??= Time.Now;
+                }
+                else if (bitten[seat] is float bite)
+                {
+                    if (angler.CurrentState == FishingPlayer.PlayerState.ReelInRod)
+                    {
+                        catches.Add((angler, Time.Now - bite));
+                    }
+
+                    bitten[seat] = null;
+                }
+            }
+        });
+
+        Assert.Equal(3, anglers.Select(angler => angler.aiBehaviour).Distinct().Count());
+        Assert.All(anglers, angler =>
+        {
+            float[] seen = [.. catches.Where(c => c.Angler == angler).Select(c => c.Delay)];
+            (float min, float max) = delays[(int)angler.aiBehaviour];
+            Assert.True(seen.Length >= 3, $"{angler.aiBehaviour} landed {seen.Length} fish.");
+            Assert.All(seen, delay => Assert.InRange(delay, min - Slack, MathF.Min(max, BiteLength) + Slack));
+        });
+    }
 }

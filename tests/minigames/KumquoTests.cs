@@ -28,7 +28,8 @@ public sealed class KumquoTests(ITestOutputHelper output)
         Assert.Equal(3, scores.Count(score => score == -1));
         Assert.Equal("win", manager.players[seat].rigmoAnimator!.Skeleton.Current());
         Assert.Equal("lose", manager.players[seat ^ 1].rigmoAnimator!.Skeleton.Current());
-        Assert.Equal(manager.players[seat].Node.Position.X, manager.lights.cameras[seat / 2].Node.Position.X, 0.01f);
+        Kumquo_SplitScreenController split = game.Find<Kumquo_SplitScreenController>();
+        Assert.Equal(manager.players[seat].Node.Position.X, (seat < 2 ? split.teamOneCamera : split.teamTwoCamera).Node.Position.X, 0.01f);
         Assert.True(game.Find<Minigame_GameOverScreen>().winnerAnimationRoot!.ActiveInHierarchy);
     }
 
@@ -49,6 +50,48 @@ public sealed class KumquoTests(ITestOutputHelper output)
         {
             game.RunUntil(moment).Tap(0).Step(2);
             return manager.players[0].Score;
+        }
+    }
+
+    [Fact]
+    public void AComputerTapsAtTheIntervalsItsDifficultyAllows()
+    {
+        // The longest wait between a computer's taps, by difficulty; the shortest is the same for all.
+        float[] longest = [0.25f, 0.3125f, 0.375f];
+        const float Shortest = 0.15f;
+        const float Slack = 1.5f / 60;
+
+        using var game = HeadlessGame.Start("KumquoGame", seed: 2, humans: 0);
+        Kumquo_GameManager manager = game.ReadyUp().RunUntilPlay().Find<Kumquo_GameManager>();
+        float?[] lastTap = new float?[manager.players.Length];
+        List<float>[] gaps = [.. manager.players.Select(_ => new List<float>())];
+        foreach ((int seat, KumquoPlayer player) in manager.players.Index())
+        {
+            player.Tapped += good =>
+            {
+                if (good && lastTap[seat] is float last)
+                {
+                    gaps[seat].Add(Time.Now - last);
+                }
+
+                lastTap[seat] = good ? Time.Now : null;
+            };
+        }
+
+        game.RunToResult(() =>
+        {
+            if (manager.dancers.CurrentState != DancingKumquoState.Dancing)
+            {
+                Array.Fill(lastTap, null);
+            }
+        });
+
+        Assert.Equal(3, manager.players.Select(player => player.aiBehaviour).Distinct().Count());
+        foreach ((int seat, KumquoPlayer player) in manager.players.Index())
+        {
+            float most = longest[(int)player.aiBehaviour];
+            Assert.All(gaps[seat], gap => Assert.InRange(gap, Shortest - Slack, most + Slack));
+            Assert.InRange(gaps[seat].Max(), most - 2 * Slack, most + Slack);
         }
     }
 

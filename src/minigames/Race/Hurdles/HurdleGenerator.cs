@@ -23,6 +23,9 @@ public sealed class HurdleGenerator : Component
 
     readonly HurdlePattern[] hurdlePatternPool = [.. hurdlePatternRows.Select(rows => new HurdlePattern([.. rows.Split(' ').Select(HurdleRowData.Of)]))];
     readonly List<HurdleRowData> currentHurdleData = [];
+
+    /// <summary>From the start line to the finish line.</summary>
+    float trackLength;
     float hurdleOffset;
 
     public void SetupGenerator(float startX, float endX)
@@ -34,7 +37,8 @@ public sealed class HurdleGenerator : Component
         }
 
         rows.Add(HurdleRowData.Of("HHHH"));
-        hurdleOffset = MathF.Abs(endX - startX) / (rows.Count + 1);
+        trackLength = MathF.Abs(endX - startX);
+        hurdleOffset = trackLength / (rows.Count + 1);
         foreach ((int i, HurdleRowData lanes) in rows.Index())
         {
             HurdleRowData row = lanes with { xPosition = startX + hurdleOffset * (i + 1), hurdleRow = hurdlePool.ElementAtOrDefault(i) };

@@ -11,7 +11,7 @@ public sealed class HurdlesPlayer : MinigamePlayer
     const float SOONEST_AI_TAP = 0.01f;
 
     /// <summary>By difficulty: how many seconds too early a computer jumps.</summary>
-    static readonly (float Min, float Max)[] AiOffsets = [(0.025f, 0.175f), (0.0375f, 0.2f), (0.05f, 0.225f), (0, 0)];
+    static readonly (float Min, float Max)[] AiOffsets = [(0.025f, 0.175f), (0.0375f, 0.2f), (0.05f, 0.225f)];
 
     public Hurdles_GameManager gameManager = null!;
 
@@ -22,9 +22,14 @@ public sealed class HurdlesPlayer : MinigamePlayer
     int currentHurdleIndex;
     float nextRowPosition = float.PositiveInfinity;
     float velocity;
+
+    /// <summary>Units a second; the runner's pace from each start.</summary>
+    float startingVelocity;
     float timer;
     float localXPosition;
     float aiTapTimer;
+    float aiOffsetMin;
+    float aiOffsetMax;
 
     public enum PlayerState
     {
@@ -40,11 +45,19 @@ public sealed class HurdlesPlayer : MinigamePlayer
 
     HurdleGenerator Track => gameManager.generator;
 
-    public void SetVelocity(float unitsASecond) => velocity = unitsASecond;
+    public void SetVelocity(float unitsASecond) => startingVelocity = unitsASecond;
 
     public bool IsJumping() => Node.Position.Y > CLEARING_HEIGHT;
 
-    public float GetRandomAiOffset() => Rng.Range(AiOffsets[(int)aiBehaviour].Min, AiOffsets[(int)aiBehaviour].Max);
+    public override void AssignAiBehaviourVariables()
+    {
+        if (aiBehaviour != AiBehaviour.None)
+        {
+            (aiOffsetMin, aiOffsetMax) = AiOffsets[(int)aiBehaviour];
+        }
+    }
+
+    public float GetRandomAiOffset() => Rng.Range(aiOffsetMin, aiOffsetMax);
 
     public void SetState(PlayerState state)
     {
@@ -52,6 +65,7 @@ public sealed class HurdlesPlayer : MinigamePlayer
         switch (state)
         {
             case PlayerState.Start:
+                velocity = startingVelocity;
                 SetScore(0);
                 break;
             case PlayerState.Countdown:

@@ -23,6 +23,9 @@ public sealed class RunningGame_GameManager : MinigameGameManager<RunningPlayer,
         GameOver,
     }
 
+    /// <summary>In seat order.</summary>
+    public RunningPlayer[] runningPlayers => players;
+
     public override void StartGame()
     {
         cameraController.SwitchToGameplayView();
@@ -32,13 +35,13 @@ public sealed class RunningGame_GameManager : MinigameGameManager<RunningPlayer,
 
     public override void CountdownComplete() => SetState(GameState.Running, true);
 
-    public bool AllPlayersFinished() => playersFinishedCount >= players.Length;
+    public bool AllPlayersFinished() => playersFinishedCount >= runningPlayers.Length;
 
     /// <summary>Finished or not; null while nobody has left the start.</summary>
     public RunningPlayer? GetLeadingActivePlayer()
     {
         RunningPlayer? leader = null;
-        foreach (RunningPlayer player in players)
+        foreach (RunningPlayer player in runningPlayers)
         {
             leader = player.Node.Position.X > (leader?.Node.Position.X ?? START_LINE_POS_X) ? player : leader;
         }
@@ -55,7 +58,7 @@ public sealed class RunningGame_GameManager : MinigameGameManager<RunningPlayer,
 
     void Start_EnterState()
     {
-        foreach (RunningPlayer player in players)
+        foreach (RunningPlayer player in runningPlayers)
         {
             player.SetStartPosX(START_LINE_POS_X);
             player.SetState(RunningPlayer.PlayerState.Start);
@@ -99,7 +102,7 @@ public sealed class RunningGame_GameManager : MinigameGameManager<RunningPlayer,
     // Runners who cross in one frame are ranked by seat.
     void CheckPlayerFinished()
     {
-        foreach (RunningPlayer player in players)
+        foreach (RunningPlayer player in runningPlayers)
         {
             if (player.CurrentState == RunningPlayer.PlayerState.Running && player.Node.Position.X > RaceTrack.FINISH_LINE_POS_X)
             {
@@ -120,9 +123,9 @@ public sealed class RunningGame_GameManager : MinigameGameManager<RunningPlayer,
     void GameOver_EnterState()
     {
         ForEachPlayer(player => player.SetState(RunningPlayer.PlayerState.GameOver));
-        SetGameResult(players);
+        SetGameResult(runningPlayers);
         timer = GAME_OVER_EXIT_DELAY;
-        RunningPlayer winner = players.Last(player => player.HasWon);
+        RunningPlayer winner = runningPlayers.Last(player => player.HasWon);
         winner.PlayWinVoice();
         cameraController.ZoomInOn(winner);
         RaceTrack.StopCrowdSFX();

@@ -9,10 +9,11 @@ public sealed class RunningPlayer : MinigamePlayer
     const float MIN_RUN_VELOCITY = 2;
     const float TAP_MEMORY = 1;
     const float AI_TAP_FREQUENCY_MIN = 0.1f;
+    const float AI_TAP_FREQUENCY_MAX = 0.25f;
     const int WINNING_SCORE = 3;
 
     /// <summary>The longest wait between a computer's taps, by difficulty.</summary>
-    static readonly float[] AiTapFrequencyMax = [0.25f, 0.3125f, 0.375f, 0.25f];
+    static readonly float[] AiTapFrequencyMaxima = [AI_TAP_FREQUENCY_MAX, 0.3125f, 0.375f];
 
     /// <summary>Kicked up by every tap.</summary>
     public Particles dust = null!;
@@ -21,7 +22,12 @@ public sealed class RunningPlayer : MinigamePlayer
     Footsteps footsteps;
     float footstepVolume = 1;
     float aiTapTimer;
+    float aiTapFrequencyMin = AI_TAP_FREQUENCY_MIN;
+    float aiTapFrequencyMax = AI_TAP_FREQUENCY_MAX;
     float velocity;
+
+    /// <summary>Taps of the last second, which set the pace.</summary>
+    float tapsPerSecond;
 
     public enum PlayerState
     {
@@ -43,7 +49,15 @@ public sealed class RunningPlayer : MinigamePlayer
         footstepVolume = 1 - 0.15f * info.PlayerIndex;
     }
 
-    public float GetRandomAiTapTime() => Rng.Range(AI_TAP_FREQUENCY_MIN, AiTapFrequencyMax[(int)aiBehaviour]);
+    public override void AssignAiBehaviourVariables()
+    {
+        if (aiBehaviour != AiBehaviour.None)
+        {
+            (aiTapFrequencyMin, aiTapFrequencyMax) = (AI_TAP_FREQUENCY_MIN, AiTapFrequencyMaxima[(int)aiBehaviour]);
+        }
+    }
+
+    public float GetRandomAiTapTime() => Rng.Range(aiTapFrequencyMin, aiTapFrequencyMax);
 
     public void SetStartPosX(float x) => (Node.LocalPosition, footsteps) = (Node.LocalPosition with { X = x }, new Footsteps(x));
 
@@ -114,7 +128,8 @@ public sealed class RunningPlayer : MinigamePlayer
             taps.Dequeue();
         }
 
-        velocity = MIN_RUN_VELOCITY + TAP_COUNT_VELOCITY_MULTIPLIER * taps.Count;
+        tapsPerSecond = taps.Count;
+        velocity = MIN_RUN_VELOCITY + TAP_COUNT_VELOCITY_MULTIPLIER * tapsPerSecond;
         rigmoAnimator!.SetFloat("speed", velocity);
         Node.LocalPosition += Vector3.UnitX * (velocity * Time.Delta);
         footsteps.Reach(Node.LocalPosition.X, footstepVolume);

@@ -31,6 +31,9 @@ public sealed class PlayerGrabber : MinigamePlayer
     /// <summary>What takes the character's colour.</summary>
     public Renderer[] renderers = null!;
 
+    /// <summary>The colour of each <see cref="PlayerCharacter"/>, by its value.</summary>
+    public Color[] characterMaterials = null!;
+
     /// <summary>The dotted line of aim, shown while a press would fire.</summary>
     public Node sight = null!;
     public Particles splash = null!;
@@ -48,6 +51,9 @@ public sealed class PlayerGrabber : MinigamePlayer
     float aiFireDelayMin;
     float aiFireDelayMax;
     bool aiFreeToFire;
+
+    /// <summary>The layers that a computer's aim looks for turtles on.</summary>
+    readonly string[] turtleLayerMask = [Turtle.LAYER];
 
     public enum PlayerState
     {
@@ -70,7 +76,7 @@ public sealed class PlayerGrabber : MinigamePlayer
     public override void SetupPlayer(PlayerInfo info)
     {
         base.SetupPlayer(info);
-        Array.ForEach(renderers, renderer => renderer.Color = Colour);
+        Array.ForEach(renderers, renderer => renderer.Color = characterMaterials[(int)info.Character]);
         SetExtension(SUCKER_ARM_START_SCALE_X);
     }
 
@@ -179,7 +185,7 @@ public sealed class PlayerGrabber : MinigamePlayer
         }
 
         var aim = new Ray(rotatorRoot.Position + Vector3.UnitY * suckerArm.LocalPosition.Y, rotatorRoot.Right);
-        if (Physics3D.Raycast(aim, out _, TARGET_TURLE_RAY_LENGTH, Turtle.LAYER))
+        if (Physics3D.Raycast(aim, out _, TARGET_TURLE_RAY_LENGTH, turtleLayerMask))
         {
             SetState(PlayerState.AiFireDelay);
         }

@@ -107,6 +107,7 @@ public sealed class TurtleScene() : MinigameScene<TurtleGame_GameManager, Turtle
             handle = handle,
             grabberCollider = tip.Add(new PlayerGrabberCollider()),
             renderers = [barrel, lattice, cup, sight, rim],
+            characterMaterials = [.. Enum.GetValues<PlayerCharacter>().Select(PlayerData.Instance.GetColourForPlayerCharacter)],
             sight = sight.Node,
             splash = node.Place(Splash()),
             tub = Tub(stage, pool, sparkle: mount.Place(Effects.Sparkle())),

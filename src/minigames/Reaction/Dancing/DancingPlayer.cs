@@ -12,11 +12,14 @@ public sealed class DancingPlayer : MinigamePlayer
     public Renderer[] lights = [];
 
     float aiTapDelayTimer = -1;
+
+    /// <summary>Seconds until a computer seat lets go of its button, when 0 or more. Nothing starts it, so computer seats hold on.</summary>
+    float aiNoteTimer = -1;
+
+    /// <summary>How long a computer seat means to hold a press. Nothing hands it to <see cref="aiNoteTimer"/>; see <see cref="InputButtonUp"/>.</summary>
+    float aiNoteDuration { get; set; }
     float aiNoteHitOffsetMin;
     float aiNoteHitOffsetMax;
-
-    /// <summary>How long a computer seat means to hold a press. Nothing lets go after it; see <see cref="InputButtonUp"/>.</summary>
-    float aiNoteDuration { get; set; }
 
     public enum HitType
     {
@@ -138,6 +141,15 @@ public sealed class DancingPlayer : MinigamePlayer
             if (aiTapDelayTimer < 0)
             {
                 InputButtonDown();
+            }
+        }
+
+        if (IsAi() && aiNoteTimer >= 0)
+        {
+            aiNoteTimer -= Time.Delta;
+            if (aiNoteTimer < 0)
+            {
+                InputButtonUp();
             }
         }
     }

@@ -27,8 +27,9 @@ public sealed class DancingSongNote : Component
     public Image? connector;
     public Image? noteEnd;
 
-    /// <summary>By seat; null for one with no press on this note.</summary>
-    readonly HitType?[] playerHitType = new HitType?[Stage.SeatCount];
+    /// <summary>By seat: whether it has a press recorded on this note, and the grade recorded with it (Miss while it has none).</summary>
+    readonly bool[] playerHitNote = new bool[Stage.SeatCount];
+    readonly HitType[] playerHitType = new HitType[Stage.SeatCount];
     float xSpeed;
     float noteLength;
 
@@ -77,7 +78,8 @@ public sealed class DancingSongNote : Component
     public void SpawnNote(int index, Vector3 position, float speed, float length, bool inverted, double dueTime)
     {
         (noteIndex, noteTime, xSpeed) = (index, dueTime, inverted ? -speed : speed);
-        Array.Clear(playerHitType);
+        Array.Clear(playerHitNote);
+        Array.Fill(playerHitType, HitType.Miss);
         Node.KillTweens();
         foreach (Image image in Images)
         {
@@ -131,13 +133,14 @@ public sealed class DancingSongNote : Component
     public HitType GetHitTypeFromTime() =>
         Math.Abs(Input.EventTime - noteTime) <= PERFECT_HIT_MARGIN / MathF.Abs(xSpeed) ? HitType.Perfect : HitType.Good;
 
-    public void SetNoteHit(DancingPlayer player) => playerHitType[player.PlayerIndex] = GetHitTypeFromTime();
+    public void SetNoteHit(DancingPlayer player) =>
+        (playerHitNote[player.PlayerIndex], playerHitType[player.PlayerIndex]) = (true, GetHitTypeFromTime());
 
-    public void ResetNoteHit(DancingPlayer player) => playerHitType[player.PlayerIndex] = null;
+    public void ResetNoteHit(DancingPlayer player) => (playerHitNote[player.PlayerIndex], playerHitType[player.PlayerIndex]) = (false, HitType.Miss);
 
-    public bool HasPreviousHit(DancingPlayer player) => playerHitType[player.PlayerIndex] is not null;
+    public bool HasPreviousHit(DancingPlayer player) => playerHitNote[player.PlayerIndex];
 
-    public HitType GetHitTypeForPlayer(DancingPlayer player) => playerHitType[player.PlayerIndex] ?? HitType.Miss;
+    public HitType GetHitTypeForPlayer(DancingPlayer player) => playerHitType[player.PlayerIndex];
 
     protected override void Update()
     {

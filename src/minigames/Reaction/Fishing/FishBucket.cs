@@ -8,25 +8,33 @@ public sealed class FishBucket : Component
 
     public Renderer meshRenderer = null!;
 
-    /// <summary>In the order in which they fill it.</summary>
+    /// <summary>The bucket's colour, by <see cref="PlayerCharacter"/>.</summary>
+    public Color[] bucketMaterials = null!;
+
+    /// <summary>The fish in the bucket, in the order in which they fill it: the nodes that pop in, and the pictures that take the catch's colour.</summary>
+    public Node[] bucketFishTransforms = null!;
     public Renderer[] bucketFishMeshRenderers = null!;
 
     int currentFishCount;
 
     public void SetupBucketForCharacter(PlayerCharacter character)
     {
-        meshRenderer.Color = PlayerData.Instance.GetColourForPlayerCharacter(character);
-        Array.ForEach(bucketFishMeshRenderers, fish => fish.Node.Active = false);
+        if ((int)character < bucketMaterials.Length)
+        {
+            meshRenderer.Color = bucketMaterials[(int)character];
+        }
+
+        Array.ForEach(bucketFishTransforms, fish => fish.Active = false);
         currentFishCount = 0;
     }
 
     public void AddFish(Color material)
     {
-        if (currentFishCount < bucketFishMeshRenderers.Length)
+        if (currentFishCount < bucketFishMeshRenderers.Length && currentFishCount < bucketFishTransforms.Length)
         {
-            Renderer fish = bucketFishMeshRenderers[currentFishCount++];
-            (fish.Color, fish.Node.Active) = (material, true);
-            fish.Node.PopIn(FISH_IN_DURATION);
+            Node fish = bucketFishTransforms[currentFishCount];
+            (bucketFishMeshRenderers[currentFishCount++].Color, fish.Active) = (material, true);
+            fish.PopIn(FISH_IN_DURATION);
         }
     }
 

@@ -10,7 +10,7 @@ public sealed class FishingPlayer : MinigamePlayer
     const float CATCH_FAIL_DELAY_DURATION = 0.5f;
 
     /// <summary>By difficulty: seconds from the bite to a computer's tap. A bite only lasts one.</summary>
-    static readonly (float Min, float Max)[] AiDelays = [(0.2f, 1.2f), (0.33f, 1.33f), (0.5f, 1.5f), (0, 0)];
+    static readonly (float Min, float Max)[] AiDelays = [(0.2f, 1.2f), (0.33f, 1.33f), (0.5f, 1.5f)];
 
     public Fishing_GameManager gameManager = null!;
     public FishingRod fishingRod = null!;
@@ -23,6 +23,8 @@ public sealed class FishingPlayer : MinigamePlayer
     int currentFishIndex;
     bool catchSuccess;
     float aiReelInRodTimer;
+    float aiReelInRodDurationMin;
+    float aiReelInRodDurationMax;
 
     public enum PlayerState
     {
@@ -50,7 +52,15 @@ public sealed class FishingPlayer : MinigamePlayer
 
     public void SetupFishTimings(float[] timings) => ZorUtilities.Shuffle(fishTimings = [.. timings]);
 
-    public float GetRandomAiReelInRodDuration() => Rng.Range(AiDelays[(int)aiBehaviour].Min, AiDelays[(int)aiBehaviour].Max);
+    public override void AssignAiBehaviourVariables()
+    {
+        if (aiBehaviour != AiBehaviour.None)
+        {
+            (aiReelInRodDurationMin, aiReelInRodDurationMax) = AiDelays[(int)aiBehaviour];
+        }
+    }
+
+    public float GetRandomAiReelInRodDuration() => Rng.Range(aiReelInRodDurationMin, aiReelInRodDurationMax);
 
     public void SetState(PlayerState state)
     {

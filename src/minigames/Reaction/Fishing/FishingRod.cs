@@ -27,6 +27,9 @@ public sealed class FishingRod : Component
     public FishingPlayer player = null!;
     public Renderer rodMeshRenderer = null!;
 
+    /// <summary>The rod's colour, by <see cref="PlayerCharacter"/>.</summary>
+    public Color[] rodMaterials = null!;
+
     /// <summary>The rod points along its up.</summary>
     public Node rodRotator = null!;
     public Node rodFloat = null!;
@@ -42,6 +45,9 @@ public sealed class FishingRod : Component
     float biteTimer;
     float floatOscillationTimer;
 
+    /// <summary>Where the float was when the fish took it, and where it comes back up to.</summary>
+    Vector3 floatMoveDownStartPos;
+
     public enum RodState
     {
         Up,
@@ -55,7 +61,14 @@ public sealed class FishingRod : Component
 
     public static float GetFloatOscillationPosY(float phase) => MathF.Sin(phase) * FLOAT_BOB_HEIGHT + WATER_POS_Y;
 
-    public void SetupRodForCharacter(PlayerCharacter character) => rodMeshRenderer.Color = PlayerData.Instance.GetColourForPlayerCharacter(character);
+    /// <summary>A character without a colour of its own keeps the rod as it is.</summary>
+    public void SetupRodForCharacter(PlayerCharacter character)
+    {
+        if ((int)character < rodMaterials.Length)
+        {
+            rodMeshRenderer.Color = rodMaterials[(int)character];
+        }
+    }
 
     public Vector3 GetLocalEndOfRodPos() => rodRotator.Up * ROD_LENGTH;
 
@@ -131,9 +144,10 @@ public sealed class FishingRod : Component
     {
         const float Dip = FLOAT_MOVE_UP_DOWN_BITE_DURATION;
         biteTimer = BITE_DURATION;
+        floatMoveDownStartPos = rodFloat.LocalPosition;
         rodFloat.TweenLocalMoveY(FLOAT_MOVE_DOWN_BITE_POS_Y, Dip);
         rodFloat.Shake(new Vector3(BITE_SHAKE, BITE_SHAKE / 4, 0), BITE_DURATION - 2 * Dip).Delayed(Dip);
-        rodFloat.TweenLocalMove(rodFloat.LocalPosition, Dip).Delayed(BITE_DURATION - Dip);
+        rodFloat.TweenLocalMove(floatMoveDownStartPos, Dip).Delayed(BITE_DURATION - Dip);
     }
 
     void ReelInFishingRod()

@@ -126,6 +126,7 @@ public sealed class FishingScene() : MinigameScene<Fishing_GameManager, Fishing_
             FLOAT_ACTIVE_POS_OFFSET = landing,
             rodRotator = pivot,
             rodMeshRenderer = pivot.Add(new Line { Points = { new(0, -0.2f, 0), new(0, FishingRod.ROD_LENGTH, 0) }, Width = 0.06f, OutlineWidth = 0.03f }),
+            rodMaterials = CharacterColours(),
             rodFloat = bob,
             biteMark = bob.Stand("tackle/bite", y: 0.85f).OnLayer(Layers.Effects).Pulsing(0.12f, 0.25f).Hidden().Node,
             lineRenderer = rod.Add(new Line { Points = { default, default }, Width = 0.02f, DepthBias = -0.2f, Enabled = false }),
@@ -156,6 +157,16 @@ public sealed class FishingScene() : MinigameScene<Fishing_GameManager, Fishing_
         bucket.Stand("tackle/bucket_back");
         Renderer[] catches = [.. Enumerable.Range(0, BucketSize).Select(i =>
             bucket.Stand("tackle/fish_tail", 0.11f * (i * 2 % 5 - 2), i < 5 ? 0.42f : 0.28f).Turned(0, 0, -8 * (i * 2 % 5 - 2)).Hidden())];
-        return bucket.Add(new FishBucket { bucketFishMeshRenderers = catches, meshRenderer = bucket.Stand("tackle/bucket") });
+        return bucket.Add(new FishBucket
+        {
+            bucketFishTransforms = [.. catches.Select(fish => fish.Node)],
+            bucketFishMeshRenderers = catches,
+            meshRenderer = bucket.Stand("tackle/bucket"),
+            bucketMaterials = CharacterColours(),
+        });
     }
+
+    /// <summary>Each character's colour, by <see cref="PlayerCharacter"/>: every seat's rod and bucket are painted in its own.</summary>
+    static Color[] CharacterColours() =>
+        [.. Enum.GetValues<PlayerCharacter>().Where(character => character != PlayerCharacter.None).Select(PlayerData.Instance.GetColourForPlayerCharacter)];
 }

@@ -17,6 +17,8 @@ public sealed class HotPotatoItem : Component
     public Color startColour = new(0, 1, 0);
     public Color endColour = new(1, 0, 0);
 
+    /// <summary>The fuse's colour, from start to end as it burns; the swell flashes it towards white.</summary>
+    Color currentColour;
     float bombTimer;
     float bombDuration;
     float pulseTimer;
@@ -37,6 +39,7 @@ public sealed class HotPotatoItem : Component
     public void StartBombTimer()
     {
         bombTimer = bombDuration = Rng.Range(BOMB_DURATION_MIN, BOMB_DURATION_MAX);
+        currentColour = startColour;
         (pulseUp, pulseTimer, explosionPS.Active) = (true, 0, false);
         SetState(HotPotatoState.Ticking);
     }
@@ -93,11 +96,12 @@ public sealed class HotPotatoItem : Component
         // Both are kept within 0 to 1: a fuse that has passed zero in the air, or a pulse that has overshot a swell that is getting
         // shorter, would otherwise ease the colour and the swell back.
         float burnt = Easing.EaseOut(1 - Maths.Clamp01(MathF.Max(bombTimer, 0) / bombDuration), EasingType.Quadratic);
+        currentColour = Color.Lerp(startColour, endColour, burnt);
         float pulseDuration = Maths.Lerp(PULSE_DURATION_MAX, PULSE_DURATION_MIN, burnt);
         pulseTimer += pulseUp ? Time.Delta : -Time.Delta;
         pulseUp = pulseUp ? pulseTimer < pulseDuration : pulseTimer <= 0;
         float pulse = Easing.EaseInOut(Maths.Clamp01(pulseTimer / pulseDuration), EasingType.Sine);
-        meshRenderer.Color = Color.Lerp(Color.Lerp(startColour, endColour, burnt), Color.White, pulse);
+        meshRenderer.Color = Color.Lerp(currentColour, Color.White, pulse);
         meshRenderer.Node.Scale = Maths.Lerp(1, PULSE_SCALE, pulse);
     }
 }

@@ -22,6 +22,7 @@ public sealed class HotPotato_GameManager : MinigameGameManager<HotPotatoPlayer,
     readonly List<HotPotatoPlayer> eliminatedPlayerOrder = [];
     int currentRound = 1;
     int currentPassOrderIndex;
+    HotPotatoPlayer? throwingFromPlayer;
     HotPotatoPlayer? throwingToPlayer;
     Tween? throwTween;
     bool catchAnimPlayed;
@@ -83,7 +84,8 @@ public sealed class HotPotato_GameManager : MinigameGameManager<HotPotatoPlayer,
             return;
         }
 
-        Holder.SetState(PlayerState.ThrowingPotato);
+        throwingFromPlayer = Holder;
+        throwingFromPlayer.SetState(PlayerState.ThrowingPotato);
         hotPotatoItem.SetUnfollowPlayerHand();
         Node bomb = hotPotatoItem.Node;
         throwTween = bomb.TweenJump(receiver.potatoHolder.Position, THROW_HEIGHT, 1, THROW_DURATION).With(Ease.InOutSine).OnUpdate(ThrowUpdate).Then(ThrowComplete);
@@ -125,7 +127,7 @@ public sealed class HotPotato_GameManager : MinigameGameManager<HotPotatoPlayer,
 
     void ThrowComplete()
     {
-        Holder.SetState(PlayerState.Waiting);
+        throwingFromPlayer!.SetState(PlayerState.Waiting);
         SetHotPotatoOwner(throwingToPlayer!, true);
         throwTween = null;
         hotPotatoItem.SetState(HotPotatoItem.HotPotatoState.Ticking);

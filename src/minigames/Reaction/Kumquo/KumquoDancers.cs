@@ -27,6 +27,9 @@ public sealed class KumquoDancers : Component
     /// <summary>Setting it directly skips what <see cref="SetState"/> does on entry.</summary>
     public DancingKumquoState CurrentState { get; set; }
 
+    /// <summary>Seconds of this dance, from its start to the freeze.</summary>
+    public float danceDuration { get; private set; }
+
     public void SetState(DancingKumquoState state)
     {
         CurrentState = state;
@@ -57,7 +60,7 @@ public sealed class KumquoDancers : Component
 
     public void StartDanceTimer()
     {
-        danceTimer = Rng.Range(DANCE_DURATION_MIN, DANCE_DURATION_MAX);
+        danceTimer = danceDuration = Rng.Range(DANCE_DURATION_MIN, DANCE_DURATION_MAX);
         SetState(DancingKumquoState.Dancing);
     }
 

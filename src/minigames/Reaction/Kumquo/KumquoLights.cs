@@ -8,8 +8,11 @@ public sealed class KumquoLights : Component
     /// <summary>What is left to see by when the room light is black.</summary>
     static readonly Color Ambient = Color.Hex(0x404A8C);
 
-    public Camera[] cameras = null!;
-    public Renderer[] discoLights = null!;
+    /// <summary>The room light. A light here is the tint a camera sees the set in, so the room is lit through both halves' cameras.</summary>
+    public Camera[] directionalLight = null!;
+
+    /// <summary>The disco lights. They are pictures that fade, not lit materials, so their light fade is their alpha.</summary>
+    public Renderer[] discoLightShaders = null!;
     public Node[] spotLights = null!;
     public float lightFadeDuration = 0.5f;
 
@@ -34,10 +37,9 @@ public sealed class KumquoLights : Component
         UpdateShader();
     }
 
-    /// <summary>The disco lights are pictures that fade, not lit materials, so their brightness is their alpha.</summary>
     void UpdateShader()
     {
-        foreach (Renderer light in discoLights)
+        foreach (Renderer light in discoLightShaders)
         {
             light.Alpha = lightFade;
         }
@@ -46,7 +48,7 @@ public sealed class KumquoLights : Component
     /// <summary>The art is painted as it looks under <see cref="DanceLight"/>.</summary>
     void SetRoomLight(Color light, bool spotLit)
     {
-        Array.ForEach(cameras, camera => camera.Light = Color.Lerp(Ambient, Color.White, light.R / DanceLight.R));
+        Array.ForEach(directionalLight, camera => camera.Light = Color.Lerp(Ambient, Color.White, light.R / DanceLight.R));
         Array.ForEach(spotLights, spot => spot.Active = spotLit);
     }
 }

@@ -25,6 +25,7 @@ public sealed class KumquoPlayer : MinigamePlayer
     float aiUnTapDelayMin = 0.2f;
     float aiUnTapDelayMax = 2;
     float aiTapTimer;
+    float aiTapFrequencyMin = AI_TAP_FREQUENCY_MIN;
     float aiTapFrequencyMax = AI_TAP_FREQUENCY_MAX;
 
     public event Action? Seated;
@@ -55,13 +56,14 @@ public sealed class KumquoPlayer : MinigamePlayer
         Seated?.Invoke();
     }
 
-    public override void AssignAiBehaviourVariables() => (aiTapFrequencyMax, aiUnTapDelayMin, aiUnTapDelayMax) = aiBehaviour switch
-    {
-        AiBehaviour.Hard => (AI_TAP_FREQUENCY_MAX, 0.2f, 0.5f),
-        AiBehaviour.Medium => (AI_TAP_FREQUENCY_MAX * 1.25f, 0.25f, 0.55f),
-        AiBehaviour.Easy => (AI_TAP_FREQUENCY_MAX * 1.5f, 0.35f, 0.65f),
-        _ => (aiTapFrequencyMax, aiUnTapDelayMin, aiUnTapDelayMax),
-    };
+    public override void AssignAiBehaviourVariables() =>
+        (aiTapFrequencyMin, aiTapFrequencyMax, aiUnTapDelayMin, aiUnTapDelayMax) = aiBehaviour switch
+        {
+            AiBehaviour.Hard => (AI_TAP_FREQUENCY_MIN, AI_TAP_FREQUENCY_MAX, 0.2f, 0.5f),
+            AiBehaviour.Medium => (AI_TAP_FREQUENCY_MIN, AI_TAP_FREQUENCY_MAX * 1.25f, 0.25f, 0.55f),
+            AiBehaviour.Easy => (AI_TAP_FREQUENCY_MIN, AI_TAP_FREQUENCY_MAX * 1.5f, 0.35f, 0.65f),
+            _ => (aiTapFrequencyMin, aiTapFrequencyMax, aiUnTapDelayMin, aiUnTapDelayMax),
+        };
 
     public void SetState(PlayerState state)
     {
@@ -172,7 +174,7 @@ public sealed class KumquoPlayer : MinigamePlayer
         }
     }
 
-    float GetRandomAiTapTime() => Rng.Range(AI_TAP_FREQUENCY_MIN, aiTapFrequencyMax);
+    float GetRandomAiTapTime() => Rng.Range(aiTapFrequencyMin, aiTapFrequencyMax);
 
     void AiTap()
     {

@@ -37,8 +37,8 @@ public sealed class KumquoScene() : MinigameScene<Kumquo_GameManager, Kumquo_Scr
         game.dancers.SetDanceSpeed(0);
         game.lights = stage.Set.Add(new KumquoLights
         {
-            cameras = [split.teamOneCamera, split.teamTwoCamera],
-            discoLights = [.. tombs.SelectMany(PartyLights)],
+            directionalLight = [split.teamOneCamera, split.teamTwoCamera],
+            discoLightShaders = [.. tombs.SelectMany(PartyLights)],
             spotLights = Array.ConvertAll(game.players, player => Glow(player.Node.Stand("lights/spot", z: 0.1f)).Node),
         });
 

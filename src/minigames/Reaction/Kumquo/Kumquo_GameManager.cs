@@ -30,6 +30,9 @@ public sealed class Kumquo_GameManager : SplitScreenGameManager<KumquoPlayer, Ku
     float danceEndTimer;
     int currentRound = 1;
 
+    /// <summary>Set once the freeze's grace has run out, until the round ends. Nobody is put out of this game, so no rule reads it.</summary>
+    public bool canEliminatePlayers { get; private set; }
+
     public enum GameState
     {
         Start,
@@ -161,12 +164,14 @@ public sealed class Kumquo_GameManager : SplitScreenGameManager<KumquoPlayer, Ku
         }
         else if (Maths.CountDown(ref danceEndTimer))
         {
+            canEliminatePlayers = true;
             timer = DANCE_END_WAIT_DURATION;
         }
     }
 
     void EndRound_EnterState()
     {
+        canEliminatePlayers = false;
         dancers.CurrentState = DancingKumquoState.Start;
         SetSeatsInPlay(PlayerState.EndRound);
         WaitForNextRound(StartNextRound);

@@ -11,7 +11,9 @@ public sealed class QuickReactionsItem : Component
     public Particles electricityParticle = null!;
     public Particles revealParticle = null!;
 
-    (Vector3 Position, Vector3 Scale)? originalModelPose;
+    /// <summary>The model's local pose as it was built, which every use of the item starts from.</summary>
+    Vector3 originalModelScale;
+    Vector3 originalModelPosition;
 
     public enum ItemState
     {
@@ -78,11 +80,13 @@ public sealed class QuickReactionsItem : Component
         SetState(ItemState.Ready);
     }
 
-    /// <summary>Every use of an item begins here, so the first call finds the model as it was built.</summary>
     public void ResetItem()
     {
         revealParticle.Node.Active = false;
-        (model.LocalPosition, model.LocalScale) = originalModelPose ??= (model.LocalPosition, model.LocalScale);
+        (model.LocalPosition, model.LocalScale) = (originalModelPosition, originalModelScale);
         Node.KillTweens();
     }
+
+    // A pooled item is made hidden, so this runs when it is first switched on, before its first reset.
+    protected override void OnCreate() => (originalModelScale, originalModelPosition) = (model.LocalScale, model.LocalPosition);
 }

@@ -21,6 +21,9 @@ public sealed class QuickReactionsItemSpawner : Component
     static readonly ItemType[] ITEMS_TYPES = [.. Enumerable.Repeat(ItemType.Good, 8), .. Enumerable.Repeat(ItemType.Bad, 5)];
 
     public QuickReactions_GameManager gameManager = null!;
+
+    /// <summary>Where the pooled items are made and wait, hidden. Nothing reads it: an item is placed straight on the plate.</summary>
+    public Node itemSpawnLocation = null!;
     public Node itemLandLocation = null!;
     public Node revealer = null!;
     public Node revealerSpawnLocation = null!;

@@ -91,6 +91,7 @@ public sealed class QuickReactionsScene()
         return press.Add(new QuickReactionsItemSpawner
         {
             gameManager = game,
+            itemSpawnLocation = press,
             revealer = stamper,
             revealerSpawnLocation = raised,
             revealerLandLocation = press.Child("lowered", Plate),

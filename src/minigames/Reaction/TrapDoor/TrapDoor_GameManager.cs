@@ -20,6 +20,8 @@ public sealed class TrapDoor_GameManager : MinigameGameManager<TrapDoorPlayer, T
     /// <summary>From the left. Seat i starts on door i.</summary>
     public List<TrapDoor> trapDoors = null!;
 
+    /// <summary>Scratch list of the doors a computer seat may run to.</summary>
+    readonly List<int> randomPossibleDoorIndexes = [];
     int highlightedDoorIndex;
     float doorSelectionTimer;
     float doorSelectionDuration;
@@ -97,9 +99,10 @@ public sealed class TrapDoor_GameManager : MinigameGameManager<TrapDoorPlayer, T
     /// <summary>-1 if no other door is closed.</summary>
     public int GetRandomAvailableDoorIndex(int exclude)
     {
-        int[] candidates = [.. Enumerable.Range(0, trapDoors.Count).Where(i => i != exclude && !trapDoors[i].IsOpen())];
-        ZorUtilities.Shuffle(candidates);
-        return candidates.FirstOrDefault(-1);
+        randomPossibleDoorIndexes.Clear();
+        randomPossibleDoorIndexes.AddRange(Enumerable.Range(0, trapDoors.Count).Where(i => i != exclude && !trapDoors[i].IsOpen()));
+        ZorUtilities.Shuffle(randomPossibleDoorIndexes);
+        return randomPossibleDoorIndexes.FirstOrDefault(-1);
     }
 
     /// <summary>The seat belongs to its new door from the moment it sets off.</summary>
