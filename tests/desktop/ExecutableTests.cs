@@ -135,6 +135,31 @@ public sealed class ExecutableTests(VirtualDisplay display) : IClassFixture<Virt
         Assert.All(lines.Where((_, i) => i != 1), line => JsonDocument.Parse(line).Dispose());
     }
 
+    /// <summary>From the splash to the consent pop-up past a usage log that is a pipe, which opened would wait for a reader, or 3 GiB.</summary>
+    [Theory]
+    [InlineData("pipe")]
+    [InlineData("huge")]
+    public void AUsageLogThatIsNoSmallPlainFileHoldsNothingUp(string log)
+    {
+        string path = Path.Combine(Directory.CreateDirectory(Path.Combine(folder, "home")).FullName, AnalyticsSink.FileName);
+        if (log == "pipe")
+        {
+            Process.Start("mkfifo", [path]).WaitForExit();
+        }
+        else
+        {
+            using var huge = File.Create(path);
+            huge.SetLength(3L << 30);
+        }
+
+        using var game = new RunningGame(display, Game, "", Home);
+        game.WaitToLog($"{PopUpManager.ShownKey}: ");
+        Assert.Equal(0, game.Close());
+        Assert.DoesNotContain(game.Log, line => line.StartsWith("Error"));
+        Assert.Equal(log == "pipe" ? 1 : 0, game.Log.Count(line => line.Contains(AnalyticsSink.FileName)));
+        Assert.InRange(new FileInfo(path).Length, 0, log == "pipe" ? 0 : 64 * 1024);
+    }
+
     [Fact]
     public void ConsentLeftUngivenIsAskedForAgain()
     {

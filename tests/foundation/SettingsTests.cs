@@ -145,6 +145,43 @@ public sealed class SettingsTests(ITestOutputHelper output) : IDisposable
         });
     }
 
+    /// <summary>
+    /// Settings kept in a folder of linked files: the data folder's file is a relative link to a link beside the settings, which names
+    /// them relatively too. A save lands at the end of the chain, a damaged file is set aside there, a link to a file not yet made makes
+    /// it, and one into a folder that is missing writes nothing and makes no folder. The links stay links.
+    /// </summary>
+    [Theory]
+    [InlineData("{\"turn\": 1}", "settings.json", null, "link settings.json", 3)]
+    [InlineData("{\"turn\": 1", "settings.json", "set aside", "link settings.json settings.json.damaged", 2)]
+    [InlineData(null, "settings.json", null, "link settings.json", 2)]
+    [InlineData(null, "missing/settings.json", "cannot be written", "link", 0)]
+    public void SettingsThatAreALinkAreWrittenWhereItLeads(string? stored, string target, string? warning, string made, int turn)
+    {
+        string home = Path.Combine(folder, "home");
+        string linked = Directory.CreateDirectory(Path.Combine(folder, "linked")).FullName;
+        string link = Path.Combine(Directory.CreateDirectory(home).FullName, Preferences.FileName);
+        File.CreateSymbolicLink(link, "../linked/link");
+        File.CreateSymbolicLink(Path.Combine(linked, "link"), target);
+        string settings = Path.Combine(linked, target);
+        if (stored is not null)
+        {
+            File.WriteAllText(settings, stored);
+        }
+
+        using (var host = new HeadlessHost(dataFolder: home))
+        {
+            Preferences.SetInt(TurnKey, Preferences.GetInt(TurnKey) + 2);
+            Assert.Equal(warning is null ? [] : [warning], host.Logged.Select(line => warning is not null && line.Message.Contains(warning) ? warning : line.Message));
+        }
+
+        Assert.Equal(("../linked/link", target), (new FileInfo(link).LinkTarget, new FileInfo(Path.Combine(linked, "link")).LinkTarget));
+        Assert.Equal([Preferences.FileName], Directory.GetFileSystemEntries(home).Select(Path.GetFileName));
+        Assert.Equal(made.Split(' '), Directory.GetFileSystemEntries(linked).Select(Path.GetFileName).Order());
+        Assert.True(warning != "set aside" || File.ReadAllText(settings + ".damaged") == stored);
+        using var again = new HeadlessHost(dataFolder: home);
+        Assert.Equal(turn, Preferences.GetInt(TurnKey));
+    }
+
     [Fact]
     public void EachFileSetAsideIsKeptAndOneTooLargeToBeOursIsSetAside()
     {
@@ -311,19 +348,90 @@ public sealed class SettingsTests(ITestOutputHelper output) : IDisposable
         Assert.Equal(System.Text.Json.JsonSerializer.Serialize(new { name = "odd text", context }), line);
     }
 
-    [Fact]
-    public void AFullUsageLogKeepsItsNewerHalf()
+    /// <summary>
+    /// The log just past its cap of 512 KiB, as the game leaves it, in the data folder or behind a link to another: its newer half is
+    /// kept, from the first whole line in the last 256 KiB.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AFullUsageLogKeepsItsNewerHalf(bool linked)
     {
+        const int Entries = 4000;
+        const int Kept = 256 * 1024;
         string log = Path.Combine(folder, AnalyticsSink.FileName);
-        File.WriteAllLines(log, Enumerable.Range(0, 6000).Select(i => $"{{\"name\":\"old {i}\",\"context\":{{\"padding\":\"{new string('x', 80)}\"}}}}"));
+        string file = linked ? Path.Combine(Directory.CreateDirectory(Path.Combine(folder, "elsewhere")).FullName, "usage.jsonl") : log;
+        if (linked)
+        {
+            File.CreateSymbolicLink(log, file);
+        }
+
+        File.WriteAllLines(file, Enumerable.Range(0, Entries).Select(i => $"{{\"name\":\"old {i}\",\"context\":{{\"padding\":\"{new string('x', 100)}\"}}}}"));
+        int line = File.ReadLines(file).Last().Length + 1;
         using var host = new HeadlessHost(dataFolder: folder);
         AnalyticsSink.Record("newest", new Dictionary<string, string>());
 
         string[] lines = File.ReadAllLines(log);
-        Assert.InRange(lines.Length, 2900, 3100);
-        Assert.StartsWith("{\"name\":\"old 3", lines[0]);
-        Assert.Contains("\"newest\"", lines[^1]);
-        Assert.All(lines, line => JsonDocument.Parse(line).Dispose());
+        Assert.InRange(lines[..^1].Sum(kept => kept.Length + 1), Kept - line + 1, Kept);
+        IEnumerable<string?> names = lines.Select(kept => JsonDocument.Parse(kept).RootElement.GetProperty("name").GetString());
+        Assert.Equal(Enumerable.Range(Entries - lines.Length + 1, lines.Length - 1).Select(i => $"old {i}").Append("newest"), names);
         Assert.Equal([log], Directory.GetFiles(folder, AnalyticsSink.FileName + "*"));
+        Assert.Equal(linked ? file : null, File.ResolveLinkTarget(log, returnFinalTarget: true)?.FullName);
+        Assert.Empty(host.Logged);
+    }
+
+    /// <summary>A sparse file of 3 GiB whose last few lines are entries: only the part that is kept is read.</summary>
+    [Fact]
+    public void AHugeUsageLogIsCutToItsNewestLines()
+    {
+        string log = Path.Combine(folder, AnalyticsSink.FileName);
+        using (var huge = new FileStream(log, FileMode.CreateNew))
+        {
+            huge.SetLength(3L << 30);
+            huge.Seek(0, SeekOrigin.End);
+            huge.Write("\n{\"name\":\"older\",\"context\":{}}\n{\"name\":\"old\",\"context\":{}}\n"u8);
+        }
+
+        using var host = new HeadlessHost(dataFolder: folder);
+        AnalyticsSink.Record("new", new Dictionary<string, string>());
+
+        Assert.Equal(["older", "old", "new"], File.ReadLines(log).Select(line => JsonDocument.Parse(line).RootElement.GetProperty("name").GetString()));
+        Assert.Empty(host.Logged);
+    }
+
+    /// <summary>
+    /// What is no plain file, or refuses to be written: a pipe, opened, would wait for a reader; the kernel's files through links, one
+    /// that refuses writing and one whose writes fail with an input error, as a full disk's do.
+    /// </summary>
+    [Theory]
+    [InlineData("pipe")]
+    [InlineData("folder")]
+    [InlineData("/sys/kernel/uevent_seqnum")]
+    [InlineData("/proc/version")]
+    public void AUsageLogThatCannotBeWrittenIsWarnedOfOnceAndPlayGoesOn(string obstacle)
+    {
+        string log = Path.Combine(folder, AnalyticsSink.FileName);
+        if (obstacle == "pipe")
+        {
+            Process.Start("mkfifo", [log]).WaitForExit();
+        }
+        else
+        {
+            _ = obstacle == "folder" ? Directory.CreateDirectory(log) : File.CreateSymbolicLink(log, obstacle);
+        }
+
+        using var host = new HeadlessHost(dataFolder: folder);
+        List<string> sent = [];
+        AnalyticsSink.Recorded += (name, _) => sent.Add(name);
+        foreach (string name in (string[])["first", "second", "third"])
+        {
+            AnalyticsSink.Record(name, new Dictionary<string, string>());
+        }
+
+        Assert.Equal(["first", "second", "third"], sent);
+        Assert.Contains($"The usage log {log} cannot be written", Assert.Single(host.Logged).Message);
+        Assert.Equal([log], Directory.GetFileSystemEntries(folder, AnalyticsSink.FileName + "*"));
+        string left = Directory.Exists(log) ? "folder" : new FileInfo(log).LinkTarget ?? (RegularFile.Is(log) ? "a file" : "pipe");
+        Assert.Equal(obstacle, left);
     }
 }

@@ -11,7 +11,13 @@ public static class AnalyticsSink
 
     const long LargestFile = 512 * 1024;
 
+    /// <summary>What a trim keeps of a log past <see cref="LargestFile"/>: its newer half, in bytes, from the first whole line in it.</summary>
+    const int KeptOnTrim = (int)(LargestFile / 2);
+
     static readonly PerRun<Action<string, IReadOnlyDictionary<string, string>>?> recorded = new(() => null);
+
+    /// <summary>Set at the first failure, which is told once: the run then goes on without its log.</summary>
+    static readonly PerRun<bool> givenUp = new(() => false);
 
     public static event Action<string, IReadOnlyDictionary<string, string>>? Recorded
     {
@@ -19,10 +25,11 @@ public static class AnalyticsSink
         remove => recorded.Value -= value;
     }
 
+    /// <summary>Called on the game's thread, in the middle of play: it never reads more of the log than the part that a trim keeps.</summary>
     public static void Record(string name, IReadOnlyDictionary<string, string> context)
     {
         recorded.Value?.Invoke(name, context);
-        if (Runtime.Host.DataFolder is not { } folder)
+        if (Runtime.Host.DataFolder is not { } folder || givenUp.Value)
         {
             return;
         }
@@ -31,23 +38,45 @@ public static class AnalyticsSink
         try
         {
             Directory.CreateDirectory(folder);
-            if (new FileInfo(path) is { Exists: true, Length: > LargestFile })
+            string file = LinkedFile.Target(path);
+
+            // A pipe, opened, would wait for its other end, and a device may never end or take anything: only a plain file is written.
+            if (Path.Exists(file) && !RegularFile.Is(file))
             {
-                // Through a second file, so that a process killed halfway leaves the whole log, never a cut one.
-                string[] lines = File.ReadAllLines(path);
-                string draft = path + ".new";
-                File.WriteAllLines(draft, lines[(lines.Length / 2 + 1)..]);
-                File.Move(draft, path, overwrite: true);
+                throw new IOException("It is not a file.");
             }
 
-            using var log = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read);
+            if (new FileInfo(file) is { Exists: true, Length: > LargestFile })
+            {
+                Trim(file);
+            }
+
+            using var log = new FileStream(file, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read);
             string entry = Line(name, context);
             log.Write(Encoding.UTF8.GetBytes(EndsCut(log) ? "\n" + entry : entry));
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            Log.Warning($"The usage log {path} cannot be written: {error.Message}");
+            givenUp.Value = true;
+            Log.Warning($"The usage log {path} cannot be written, and this run goes on without it: {error.Message}");
         }
+    }
+
+    /// <summary>Through a second file, so that a process killed halfway leaves the whole log, never a cut one.</summary>
+    static void Trim(string file)
+    {
+        // One byte more than is kept: a line break there means that the kept part begins with a whole line.
+        var tail = new byte[KeptOnTrim + 1];
+        using (var log = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite))
+        {
+            log.Seek(-tail.Length, SeekOrigin.End);
+            log.ReadExactly(tail);
+        }
+
+        int lineBreak = Array.IndexOf(tail, (byte)'\n');
+        string draft = file + ".new";
+        File.WriteAllBytes(draft, lineBreak < 0 ? [] : tail[(lineBreak + 1)..]);
+        File.Move(draft, file, overwrite: true);
     }
 
     /// <summary>Whether the last line lacks its end, as one cut by a crash does. Leaves the log at its end.</summary>

@@ -6,7 +6,8 @@ namespace Jamboreo.Engine;
 /// <summary>
 /// The few values that survive a restart, in one JSON file in the user's data folder. Every change is written at once.
 /// With no folder, or one that cannot be written, they simply last for the run; so do they when the file is there but cannot be
-/// read, which is then left as it is.
+/// read, which is then left as it is. A file that is a symbolic link is read, set aside and written where the link leads, and the
+/// link stays a link.
 /// </summary>
 public static class Preferences
 {
@@ -52,13 +53,29 @@ public static class Preferences
 
     static Stored Load()
     {
-        if (FilePath is not { } path || !Path.Exists(path))
+        if (FilePath is not { } path)
+        {
+            return new([], Writable: true);
+        }
+
+        // A link that goes round in a loop is left as it is; one that leads to nothing yet is as no file, made by the first save.
+        string file;
+        try
+        {
+            file = LinkedFile.Target(path);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return Unreadable(path, error.Message);
+        }
+
+        if (!Path.Exists(file))
         {
             return new([], Writable: true);
         }
 
         // Opening a pipe would wait for a writer, and a device may never end.
-        if (!RegularFile.Is(path))
+        if (!RegularFile.Is(file))
         {
             return Unreadable(path, "it is not a file");
         }
@@ -66,7 +83,7 @@ public static class Preferences
         string? text;
         try
         {
-            text = ReadAtMost(path, LargestFile);
+            text = ReadAtMost(file, LargestFile);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
@@ -75,7 +92,7 @@ public static class Preferences
 
         if (text is null)
         {
-            return SetAside(path, $"it is larger than {LargestFile} characters.");
+            return SetAside(file, $"it is larger than {LargestFile} characters.");
         }
 
         try
@@ -85,7 +102,7 @@ public static class Preferences
         }
         catch (Exception error) when (error is JsonException or InvalidOperationException)
         {
-            return SetAside(path, error.Message);
+            return SetAside(file, error.Message);
         }
     }
 
@@ -118,7 +135,10 @@ public static class Preferences
         return new([], Writable: Attempt(path, () => File.Move(path, aside, overwrite: false)));
     }
 
-    /// <summary>Writes beside the file and then renames, so that a kill at any moment leaves the old settings or the new.</summary>
+    /// <summary>
+    /// Writes beside the file and then renames, so that a kill at any moment leaves the old settings or the new. Through a link that
+    /// leads nowhere the file is made where it points, if that folder is there: a folder is made only for the game's own data folder.
+    /// </summary>
     static void Save()
     {
         if (FilePath is not { } path || !stored.Value.Writable)
@@ -129,7 +149,8 @@ public static class Preferences
         Attempt(path, () =>
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            var draft = path + ".new";
+            string file = LinkedFile.Target(path);
+            var draft = file + ".new";
             using (var stream = File.Create(draft))
             {
                 using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
@@ -140,7 +161,7 @@ public static class Preferences
                 stream.Flush(flushToDisk: true);
             }
 
-            File.Move(draft, path, overwrite: true);
+            File.Move(draft, file, overwrite: true);
         });
     }
 
