@@ -120,6 +120,7 @@ public sealed class HoopsScene() : MinigameScene<Hoops_GameManager, Hoops_Screen
             gameManager = game,
             rigmoAnimator = figure,
             renderers = [drum, .. heldHalves],
+            characterLauncherMaterials = [.. Enum.GetValues<PlayerCharacter>().Where(character => character != PlayerCharacter.None).Select(PlayerData.Instance.GetColourForPlayerCharacter)],
             heldHoop = held.Hidden(),
             rotatorRoot = node.Child("rotator"),
             launchTransform = node.Child("launch point", Hoop.defaultPos),
