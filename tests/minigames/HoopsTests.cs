@@ -32,6 +32,25 @@ public sealed class HoopsTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void APointsPopUpRisesFromTheHoopThatWonThem()
+    {
+        using var game = HeadlessGame.Start("HoopsGame", humans: 4);
+        game.ReadyUp().RunUntilPlay();
+        HoopsPlayer player = game.Find<Hoops_GameManager>().players[2];
+        Hoops_GameScreen screen = game.Find<Hoops_GameScreen>();
+
+        game.RunUntil(() => game.Heard.Contains("hoops_score_high"), limit: 10, eachFrame: () => game.Seat(2).Press(ButtonType.Primary,
+            down: player.CurrentState == HoopsPlayer.PlayerState.Ready
+                || (player.CurrentState == HoopsPlayer.PlayerState.SettingPower && player.GetPower() < player.Node.Position.Length() - 0.1f)));
+
+        Hoop hoop = Assert.Single(player.activeHoops, hoop => hoop.zone == Hoops_GameManager.ScoringZone.Zone30);
+        Vector3 over = screen.worldCamera.WorldToScreen(hoop.Node.Position);
+        Node popup = Assert.Single(screen.scoreTextPool, label => label.Node.Active).Node;
+        Assert.Equal(over.X, popup.Position.X, 0.01f);
+        Assert.InRange(popup.Position.Y - over.Y, 0, 50);
+    }
+
+    [Fact]
     public void NobodyScoringIsAFourWayDrawAfterFortySeconds()
     {
         using var game = HeadlessGame.Start("HoopsGame", humans: 4);

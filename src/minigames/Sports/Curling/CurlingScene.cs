@@ -40,7 +40,7 @@ public sealed class CurlingScene() : MinigameScene<Curling_GameManager, Curling_
         game.players = stage.Seats((node, seat) => Launcher(node, seat, game));
 
         Curling_ScoringScreen scoring = stage.Screen(new Curling_ScoringScreen { gameManager = game, worldCamera = stage.Camera });
-        scoring.scoreText = scoring.Ui().Title("", 0, 0, size: 84);
+        (scoring.canvasRect, scoring.scoreText) = (scoring.Ui(), scoring.Ui().Title("", 0, 0, size: 84));
         screens.scoringScreen = scoring;
     }
 

@@ -34,6 +34,7 @@ public sealed class HoopsScene() : MinigameScene<Hoops_GameManager, Hoops_Screen
         game.players = stage.Seats((node, seat) => Thrower(node, seat, game));
 
         gameScreen.worldCamera = stage.Camera;
+        gameScreen.canvasRect = stage.Hud;
         gameScreen.scoreTextPool = stage.PopupTexts(8);
         screens.scoringScreen = stage.Screen(new Hoops_ScoringScreen { gameManager = game });
     }
