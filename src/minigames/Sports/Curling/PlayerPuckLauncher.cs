@@ -54,7 +54,9 @@ public sealed class PlayerPuckLauncher : MinigamePlayer
     Puck[] puckPool = [];
     bool createdPuckPool;
     float rotateTimer;
-    float cooldown;
+
+    /// <summary>The fire cooldown, in seconds.</summary>
+    float t;
 
     // The computer's tuning, which the dealt difficulty overwrites. A seat that is dealt none keeps the middle one.
     float aiFireDurationMin;
@@ -194,7 +196,7 @@ public sealed class PlayerPuckLauncher : MinigamePlayer
             case LauncherState.SettingPower when IsAi() && Maths.CountDown(ref aiPowerTimer):
                 FireLauncher();
                 break;
-            case LauncherState.Fire when Maths.CountDown(ref cooldown):
+            case LauncherState.Fire when Maths.CountDown(ref t):
                 SetState(LauncherState.Rotating);
                 break;
         }
@@ -276,7 +278,7 @@ public sealed class PlayerPuckLauncher : MinigamePlayer
             activePucks.Add(puck);
         }
 
-        cooldown = FIRE_COOLDOWN_DURATION;
+        t = FIRE_COOLDOWN_DURATION;
         loadedPuck.Active = false;
         puckHolderTransform.PunchPosition(Jolt, JOLT_DURATION);
         rigmoAnimator!.SetTrigger("throw");
