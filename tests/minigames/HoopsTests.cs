@@ -94,6 +94,36 @@ public sealed class HoopsTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void EachComputerStartsItsFirstThrowWithinTheDelayOfItsDifficulty()
+    {
+        using var game = HeadlessGame.Start("HoopsGame", humans: 1);
+        Hoops_GameManager manager = game.ReadyUp().RunUntil(() => game.Find<Hoops_GameManager>().CurrentState is Hoops_GameManager.GameState.Playing)
+            .Find<Hoops_GameManager>();
+        HoopsPlayer[] computers = [.. manager.players.Where(player => player.IsAi())];
+        float started = Time.Now;
+        Dictionary<HoopsPlayer, float> charged = [];
+        game.RunUntil(() => charged.Count == computers.Length, limit: 3, eachFrame: () =>
+        {
+            foreach (HoopsPlayer player in computers.Where(player => player.CurrentState == HoopsPlayer.PlayerState.SettingPower))
+            {
+                charged.TryAdd(player, Time.Now - started);
+            }
+        });
+
+        Assert.Equal([AiBehaviour.Hard, AiBehaviour.Medium, AiBehaviour.Easy], computers.Select(player => player.aiBehaviour).Order());
+        Assert.All(computers, player =>
+        {
+            (float earliest, float latest) = player.aiBehaviour switch
+            {
+                AiBehaviour.Hard => (0.5f, 1.0f),
+                AiBehaviour.Medium => (1.0f, 1.5f),
+                _ => (1.5f, 2.0f),
+            };
+            Assert.InRange(charged[player], earliest, latest + 2 * Time.FrameLength);
+        });
+    }
+
+    [Fact]
     public void APressDuringTheCooldownIsSpentAndAMissComesBackToBeThrownAgain()
     {
         using var game = HeadlessGame.Start("HoopsGame", humans: 4);
