@@ -11,6 +11,8 @@ public sealed class BallBounceScene() : MinigameScene<BallBounce_GameManager, Ba
     const float PaddleTop = BallBouncePlayer.PADDLE_OFFSET_Y + BallBouncePlayer.PADDLE_HEIGHT / 2;
     const int BallsPerCourt = 8;
 
+    static readonly PlayerCharacter[] Characters = [.. Enum.GetValues<PlayerCharacter>().Where(character => character != PlayerCharacter.None)];
+
     /// <summary>One bounce before the first, and as high as a ball leaves a paddle, so that every arc is alike.</summary>
     static readonly Vector3 Spout = new(-4.87f, SeatY + PaddleTop + BouncingBall.BALL_RADIUS, 0);
 
@@ -194,7 +196,7 @@ public sealed class BallBounceScene() : MinigameScene<BallBounce_GameManager, Ba
             imageP2 = Face(one * 144 + 26),
             imageP3 = Face(-one * 144 + 26),
             imageP4 = Face(-one * 144 - 26),
-            characterSprites = [.. Enum.GetValues<PlayerCharacter>().Where(character => character != PlayerCharacter.None).Select(Cast.Head)],
+            characterSprites = [.. Characters.Select(Cast.Head)],
             teamOneScoreText = board.Title("", one * 50, 2, size: 46),
             teamTwoScoreText = board.Title("", -one * 50, 2, size: 46),
         });

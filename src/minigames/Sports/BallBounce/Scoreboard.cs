@@ -7,6 +7,7 @@ public sealed class Scoreboard : Component
     public Image imageP2 = null!;
     public Image imageP3 = null!;
     public Image imageP4 = null!;
+
     /// <summary>The faces, indexed by character.</summary>
     public Picture[] characterSprites = null!;
     public Label teamOneScoreText = null!;

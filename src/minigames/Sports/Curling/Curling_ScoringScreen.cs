@@ -19,6 +19,7 @@ public sealed class Curling_ScoringScreen : SeatScoresScreen
 
     /// <summary>Half the canvas's size: from a corner of the screen to the canvas's centre, from which the pop-up is placed.</summary>
     Vector2 uiOffset;
+
     State currentState;
     PlayerPuckLauncher[] scoreOrderedPuckLaunchers = [];
     List<Puck> activePucks = [];
