@@ -57,6 +57,7 @@ public sealed class BaseballTests
         Assert.Equal(points, player.Score);
         Assert.Single(game.Heard, "baseball_swing");
         Assert.Equal(points > 0, ball.Node.Active);
+        Assert.Equal(points > 0, ball.ballHit);
         game.RunUntil(() => !ball.Node.Active && player.CurrentState == PlayerState.Ready, limit: 1.1f);
     }
 

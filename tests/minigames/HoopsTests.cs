@@ -32,6 +32,25 @@ public sealed class HoopsTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void APointsPopUpRisesFromTheHoopThatWonThem()
+    {
+        using var game = HeadlessGame.Start("HoopsGame", humans: 4);
+        game.ReadyUp().RunUntilPlay();
+        HoopsPlayer player = game.Find<Hoops_GameManager>().players[2];
+        Hoops_GameScreen screen = game.Find<Hoops_GameScreen>();
+
+        game.RunUntil(() => game.Heard.Contains("hoops_score_high"), limit: 10, eachFrame: () => game.Seat(2).Press(ButtonType.Primary,
+            down: player.CurrentState == HoopsPlayer.PlayerState.Ready
+                || (player.CurrentState == HoopsPlayer.PlayerState.SettingPower && player.GetPower() < player.Node.Position.Length() - 0.1f)));
+
+        Hoop hoop = Assert.Single(player.activeHoops, hoop => hoop.zone == Hoops_GameManager.ScoringZone.Zone30);
+        Vector3 over = screen.worldCamera.WorldToScreen(hoop.Node.Position);
+        Node popup = Assert.Single(screen.scoreTextPool, label => label.Node.Active).Node;
+        Assert.Equal(over.X, popup.Position.X, 0.01f);
+        Assert.InRange(popup.Position.Y - over.Y, 0, 50);
+    }
+
+    [Fact]
     public void NobodyScoringIsAFourWayDrawAfterFortySeconds()
     {
         using var game = HeadlessGame.Start("HoopsGame", humans: 4);
@@ -72,6 +91,36 @@ public sealed class HoopsTests(ITestOutputHelper output)
             Assert.All(charging, player => Assert.Equal("hold_out", zones[player.PlayerIndex].handSkeletonGraphic!.Current()));
             return;
         }
+    }
+
+    [Fact]
+    public void EachComputerStartsItsFirstThrowWithinTheDelayOfItsDifficulty()
+    {
+        using var game = HeadlessGame.Start("HoopsGame", humans: 1);
+        Hoops_GameManager manager = game.ReadyUp().RunUntil(() => game.Find<Hoops_GameManager>().CurrentState is Hoops_GameManager.GameState.Playing)
+            .Find<Hoops_GameManager>();
+        HoopsPlayer[] computers = [.. manager.players.Where(player => player.IsAi())];
+        float started = Time.Now;
+        Dictionary<HoopsPlayer, float> charged = [];
+        game.RunUntil(() => charged.Count == computers.Length, limit: 3, eachFrame: () =>
+        {
+            foreach (HoopsPlayer player in computers.Where(player => player.CurrentState == HoopsPlayer.PlayerState.SettingPower))
+            {
+                charged.TryAdd(player, Time.Now - started);
+            }
+        });
+
+        Assert.Equal([AiBehaviour.Hard, AiBehaviour.Medium, AiBehaviour.Easy], computers.Select(player => player.aiBehaviour).Order());
+        Assert.All(computers, player =>
+        {
+            (float earliest, float latest) = player.aiBehaviour switch
+            {
+                AiBehaviour.Hard => (0.5f, 1.0f),
+                AiBehaviour.Medium => (1.0f, 1.5f),
+                _ => (1.5f, 2.0f),
+            };
+            Assert.InRange(charged[player], earliest, latest + 2 * Time.FrameLength);
+        });
     }
 
     [Fact]

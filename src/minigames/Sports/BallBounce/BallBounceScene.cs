@@ -11,6 +11,8 @@ public sealed class BallBounceScene() : MinigameScene<BallBounce_GameManager, Ba
     const float PaddleTop = BallBouncePlayer.PADDLE_OFFSET_Y + BallBouncePlayer.PADDLE_HEIGHT / 2;
     const int BallsPerCourt = 8;
 
+    static readonly PlayerCharacter[] Characters = [.. Enum.GetValues<PlayerCharacter>().Where(character => character != PlayerCharacter.None)];
+
     /// <summary>One bounce before the first, and as high as a ball leaves a paddle, so that every arc is alike.</summary>
     static readonly Vector3 Spout = new(-4.87f, SeatY + PaddleTop + BouncingBall.BALL_RADIUS, 0);
 
@@ -34,7 +36,7 @@ public sealed class BallBounceScene() : MinigameScene<BallBounce_GameManager, Ba
 
         game.players = stage.Seats((node, seat) => Surfer(node, courts[seat / 2], game));
         Array.ForEach(game.players, player => player.teamMatePlayer = game.players[Array.IndexOf(game.players, player) ^ 1]);
-        (game.teamOneBallLauncher, game.teamTwoBallLauncher) = (Whale(courts[0]), Whale(courts[1]));
+        (game.teamOneBallLauncher, game.teamTwoBallLauncher) = (Whale(courts[0], teamOne: true), Whale(courts[1], teamOne: false));
         Hoop(courts[0], game, teamOne: true);
         Hoop(courts[1], game, teamOne: false);
         (game.teamOneScoreboard, game.teamTwoScoreboard) = (Board(stage.Hud, teamOne: true), Board(stage.Hud, teamOne: false));
@@ -127,13 +129,14 @@ public sealed class BallBounceScene() : MinigameScene<BallBounce_GameManager, Ba
         return player;
     }
 
-    static BallLauncher Whale(Node court)
+    static BallLauncher Whale(Node court, bool teamOne)
     {
         Node whale = court.Child("launcher model", new(Spout.X, 0, 0.3f));
         whale.Shadow(1.7f);
         whale.Stand("court/whale").DepthBias = 0.1f;
         return court.Child("launcher", Spout).Add(new BallLauncher
         {
+            isTeamOneLauncher = teamOne,
             launcherModel = whale,
             ballPool = Stage.Pool(BallsPerCourt, () => Ball(court.Child("ball"))),
         });
@@ -193,6 +196,7 @@ public sealed class BallBounceScene() : MinigameScene<BallBounce_GameManager, Ba
             imageP2 = Face(one * 144 + 26),
             imageP3 = Face(-one * 144 + 26),
             imageP4 = Face(-one * 144 - 26),
+            characterSprites = [.. Characters.Select(Cast.Head)],
             teamOneScoreText = board.Title("", one * 50, 2, size: 46),
             teamTwoScoreText = board.Title("", -one * 50, 2, size: 46),
         });

@@ -3,6 +3,9 @@ namespace Jamboreo_BallBounceGame;
 /// <summary>Throws one court's balls from its own position.</summary>
 public sealed class BallLauncher : Component
 {
+    /// <summary>Which court it serves. The game names each court's launcher itself, so no rule reads this.</summary>
+    public bool isTeamOneLauncher;
+
     /// <summary>A ball is free while it is switched off.</summary>
     public BouncingBall[] ballPool = null!;
     public Node launcherModel = null!;

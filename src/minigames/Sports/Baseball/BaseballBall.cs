@@ -24,9 +24,15 @@ public sealed class BaseballBall : Component
     /// <summary>When the ball is over the plate, on the wall clock.</summary>
     public double hitTime { get; private set; }
 
+    /// <summary>Whether a swing met this pitch. Meeting it stops whatever the ball was doing, so its miss never plays out.</summary>
+    public bool ballHit { get; private set; }
+
+    /// <summary>The seconds of its flight to the plate so far; 0 once it has landed or been hit.</summary>
+    public float launchTweenTimer => launchTween?.Elapsed ?? 0;
+
     public void Initialise(LaunchType type, double arrival, BaseballCannon from)
     {
-        (launchType, hitTime, cannon) = (type, arrival, from);
+        (launchType, hitTime, cannon, ballHit) = (type, arrival, from, false);
         Node.KillTweens();
         Node.Position = cannon.launchPoint.Position;
         model.Scale = 1;
@@ -39,6 +45,7 @@ public sealed class BaseballBall : Component
     /// <summary>Ends the pitch, or after a late swing the miss that had begun.</summary>
     public void OnBallHit(Vector3 target, float height, int numOfJumps, float duration, Ease ease)
     {
+        ballHit = true;
         Node.KillTweens();
         launchTween = null;
         Node.TweenJump(target, height, numOfJumps, duration).With(ease).Then(ScaleOutBall);
@@ -52,7 +59,7 @@ public sealed class BaseballBall : Component
     }
 
     /// <summary>Despite the name, the seconds flown so far. Pitches never overlap, so play does not depend on it.</summary>
-    public float GetRemainingLaunchDuration() => launchTween?.Elapsed ?? 0;
+    public float GetRemainingLaunchDuration() => launchTweenTimer;
 
     void OnBallLanded()
     {

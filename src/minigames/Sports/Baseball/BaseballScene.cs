@@ -35,7 +35,6 @@ public sealed class BaseballScene() : MinigameScene<Baseball_GameManager, Baseba
 
         game.players = stage.Seats((node, seat) => Batter(node, Plate(parks[seat / 2], seat), game));
         game.players[0].cannon.Fired += _ => Audio.Play("baseball_pitch");
-        game.gameArea2 = new(parks[1], [.. game.players[2..].Select(player => player.Node.Parent!.Parent!)]);
         game.particleManager = stage.Set.Add(new Baseball_ParticleManager
         {
             goodHitParticlePool = Stage.Pool(Stage.SeatCount, () => stage.Set.Place(Dust(Color.Hex(0xFFF2D0)))),
@@ -45,8 +44,16 @@ public sealed class BaseballScene() : MinigameScene<Baseball_GameManager, Baseba
         UiNode[] quadrants = [.. Enumerable.Range(0, Stage.SeatCount).Select(stage.Quadrant)];
         game.playerHitTypeText = Array.ConvertAll(quadrants, quadrant => PopUp(quadrant, y: 205, size: 68, Effects.Sparkle()));
         game.playerScoreText = Array.ConvertAll(quadrants, quadrant => PopUp(quadrant, y: 138, size: 56));
+        (game.gameArea1, game.gameArea2) = (Area(game, parks, half: 0), Area(game, parks, half: 1));
         Array.ForEach(game.playerHitTypeText, text => text.fill.Outline = text.fill.Shadow = 0);
         (game.hitPerfectColor, game.hitGoodColor, game.missedColor) = (Palette.Yellow, Color.Hex(0x8CF09A), Color.Hex(0xCFD6F5));
+    }
+
+    static Baseball_GameManager.GameArea Area(Baseball_GameManager game, Node[] parks, int half)
+    {
+        Range seats = (2 * half)..(2 * half + 2);
+        return new(parks[half], [.. game.players[seats].Select(player => player.Node.Parent!.Parent!)],
+            [.. game.playerScoreText[seats].Select(text => (UiNode)text.Node)]);
     }
 
     static Node Park(Node park)

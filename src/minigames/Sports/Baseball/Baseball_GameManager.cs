@@ -11,6 +11,9 @@ public sealed class Baseball_GameManager : SplitScreenGameManager<BaseballPlayer
     /// <summary>How long a pop-up takes to grow, then stays, then takes to fade.</summary>
     const float POP_UP_STEP = 0.5f;
 
+    /// <summary>The bottom half of the screen. Only the top half is ever mirrored, so no rule reads this one.</summary>
+    public GameArea gameArea1;
+
     /// <summary>The top half of the screen.</summary>
     public GameArea gameArea2;
     public Minigame_Lettra_Text[] playerScoreText = null!;
@@ -113,6 +116,6 @@ public sealed class Baseball_GameManager : SplitScreenGameManager<BaseballPlayer
 
     void GameOver_Update() => QuitWhenTimerRunsOut();
 
-    /// <summary>One half's scenery, and under it a node for each seat with its plate and cannon.</summary>
-    public readonly record struct GameArea(Node area, Node[] playerHolders);
+    /// <summary>One half's scenery, under it a node for each seat with its plate and cannon, and the points pop-ups of those seats.</summary>
+    public readonly record struct GameArea(Node area, Node[] playerHolders, UiNode[] scoreTexts);
 }

@@ -22,6 +22,8 @@ public sealed class CurlingScene() : MinigameScene<Curling_GameManager, Curling_
 
     const int LauncherLayer = Layers.Floor + 10;
 
+    static readonly PlayerCharacter[] Characters = [.. Enum.GetValues<PlayerCharacter>().Where(character => character != PlayerCharacter.None)];
+
     public override float DemoStart => 14;
 
     protected override void Build(Stage stage, Curling_GameManager game, Curling_ScreenManager screens, Curling_GameScreen gameScreen)
@@ -38,7 +40,7 @@ public sealed class CurlingScene() : MinigameScene<Curling_GameManager, Curling_
         game.players = stage.Seats((node, seat) => Launcher(node, seat, game));
 
         Curling_ScoringScreen scoring = stage.Screen(new Curling_ScoringScreen { gameManager = game, worldCamera = stage.Camera });
-        scoring.scoreText = scoring.Ui().Title("", 0, 0, size: 84);
+        (scoring.canvasRect, scoring.scoreText) = (scoring.Ui(), scoring.Ui().Title("", 0, 0, size: 84));
         screens.scoringScreen = scoring;
     }
 
@@ -154,7 +156,8 @@ public sealed class CurlingScene() : MinigameScene<Curling_GameManager, Curling_
         {
             gameManager = game,
             rigmoAnimator = Stage.Figure(stump.Node, moves, height: 1.24f, facingRight: corner.X < 0),
-            puckPrefab = launcher => NewPuck(launcher, plinth.Node.Layer),
+            characterPuckPrefabs = [.. Characters.Select(_ => (Func<Node, Puck>)(launcher => NewPuck(launcher, plinth.Node.Layer)))],
+            characterLauncherMaterials = [.. Characters.Select(PlayerData.Instance.GetColourForPlayerCharacter)],
             rotatorRoot = rotator,
             puckHolderTransform = holder,
             loadedPuck = loaded,

@@ -14,6 +14,12 @@ public sealed class Curling_ScoringScreen : SeatScoresScreen
     public Camera worldCamera = null!;
     public Label scoreText = null!;
 
+    /// <summary>The canvas that the pop-up stands on.</summary>
+    public UiNode canvasRect = null!;
+
+    /// <summary>Half the canvas's size: from a corner of the screen to the canvas's centre, from which the pop-up is placed.</summary>
+    Vector2 uiOffset;
+
     State currentState;
     PlayerPuckLauncher[] scoreOrderedPuckLaunchers = [];
     List<Puck> activePucks = [];
@@ -36,6 +42,7 @@ public sealed class Curling_ScoringScreen : SeatScoresScreen
     public override void Enable(Action? callback, bool instant)
     {
         base.Enable(callback, instant);
+        uiOffset = canvasRect.Rect.Size / 2;
         scoreText.Node.Active = false;
         CalculateAllPlayersTotalScores();
         scoreOrderedPuckLaunchers = [.. gameManager.playerPuckLaunchers.OrderBy(launcher => launcher.Score)];
@@ -103,7 +110,7 @@ public sealed class Curling_ScoringScreen : SeatScoresScreen
             ScoringZone.Zone25 => "score_25",
             _ => "score_10",
         });
-        scoreText.Tinted(launcher.Colour).PopUp(Points.Plus(points), worldCamera, puck.Node.Position);
+        scoreText.Tinted(launcher.Colour).PopUp(Points.Plus(points), worldCamera.WorldToScreen(puck.Node.Position).XY() - uiOffset);
         launcher.rigmoAnimator!.SetTrigger("cheer");
         puck.ScaleOutAndReset(PUCK_SHRINK_DELAY);
     }

@@ -30,8 +30,11 @@ public sealed class PlayerPuckLauncher : MinigamePlayer
 
     public Curling_GameManager gameManager = null!;
 
-    /// <summary>Makes one puck under the given node.</summary>
-    public Func<Node, Puck> puckPrefab = null!;
+    /// <summary>Indexed by character: each makes one puck under the given node.</summary>
+    public Func<Node, Puck>[] characterPuckPrefabs = null!;
+
+    /// <summary>The launcher's colour for each character, indexed by character.</summary>
+    public Color[] characterLauncherMaterials = null!;
 
     /// <summary>Its forward is the aim.</summary>
     public Node rotatorRoot = null!;
@@ -49,9 +52,18 @@ public sealed class PlayerPuckLauncher : MinigamePlayer
 
     /// <summary>Empty until the seat is set up, which is after its first reset.</summary>
     Puck[] puckPool = [];
+    bool createdPuckPool;
     float rotateTimer;
-    float cooldown;
-    AiSkill skill = Skills[(int)AiBehaviour.Medium];
+
+    /// <summary>The fire cooldown, in seconds.</summary>
+    float t;
+
+    // The computer's tuning, which the dealt difficulty overwrites. A seat that is dealt none keeps the middle one.
+    float aiFireDurationMin;
+    float aiFireDurationMax;
+    float aiHoldPowerDurationMin;
+    float aiHoldPowerDurationMax;
+    float aiAngleRange;
     float aiFireTimer;
     float aiPowerTimer;
     float aiTargetAngle;
@@ -67,6 +79,8 @@ public sealed class PlayerPuckLauncher : MinigamePlayer
         GameOver,
     }
 
+    public PlayerPuckLauncher() => UseSkill(Skills[(int)AiBehaviour.Medium]);
+
     public LauncherState CurrentState { get; set; }
 
     /// <summary>Degrees from the line to the target's centre.</summary>
@@ -81,16 +95,24 @@ public sealed class PlayerPuckLauncher : MinigamePlayer
     public override void SetupPlayer(PlayerInfo info)
     {
         base.SetupPlayer(info);
-        if (puckPool.Length == 0)
+        if (!createdPuckPool)
         {
-            puckPool = [.. Enumerable.Range(0, PUCK_POOL_SIZE).Select(_ => MakePuck())];
+            Func<Node, Puck> puckPrefab = characterPuckPrefabs[Math.Clamp((int)Character, 0, characterPuckPrefabs.Length - 1)];
+            puckPool = [.. Enumerable.Range(0, PUCK_POOL_SIZE).Select(_ => MakePuck(puckPrefab))];
+            createdPuckPool = true;
         }
 
         Array.ForEach(puckPool, puck => puck.SetColour(Colour));
-        Array.ForEach(renderers, renderer => renderer.Color = Colour);
+        Array.ForEach(renderers, renderer => renderer.Color = characterLauncherMaterials[(int)Character]);
     }
 
-    public override void AssignAiBehaviourVariables() => skill = Skills.ElementAtOrDefault((int)aiBehaviour) ?? skill;
+    public override void AssignAiBehaviourVariables()
+    {
+        if (Skills.ElementAtOrDefault((int)aiBehaviour) is { } skill)
+        {
+            UseSkill(skill);
+        }
+    }
 
     public void Reset()
     {
@@ -145,7 +167,7 @@ public sealed class PlayerPuckLauncher : MinigamePlayer
     public Puck? GetUnusedPuckFromPool() => puckPool.FirstInactive();
 
     public void SetAiFireTimerForFirstShot() =>
-        aiFireTimer = AI_FIRST_SHOT_SHARE * GetRandomAiFireDuration(skill.FireDurationMin, skill.FireDurationMax);
+        aiFireTimer = AI_FIRST_SHOT_SHARE * GetRandomAiFireDuration(aiFireDurationMin, aiFireDurationMax);
 
     /// <summary>A winner leaps onto the launcher, which is where the close-up looks.</summary>
     public void ShowResult(bool won)
@@ -174,7 +196,7 @@ public sealed class PlayerPuckLauncher : MinigamePlayer
             case LauncherState.SettingPower when IsAi() && Maths.CountDown(ref aiPowerTimer):
                 FireLauncher();
                 break;
-            case LauncherState.Fire when Maths.CountDown(ref cooldown):
+            case LauncherState.Fire when Maths.CountDown(ref t):
                 SetState(LauncherState.Rotating);
                 break;
         }
@@ -200,9 +222,15 @@ public sealed class PlayerPuckLauncher : MinigamePlayer
 
     void SetupAiToFire()
     {
-        aiFireTimer = GetRandomAiFireDuration(skill.FireDurationMin, skill.FireDurationMax);
-        aiPowerTimer = GetRandomAiHoldPowerDuration(skill.HoldMin, skill.HoldMax);
-        aiTargetAngle = GetRandomAiTargetAngle(skill.AngleRange);
+        aiFireTimer = GetRandomAiFireDuration(aiFireDurationMin, aiFireDurationMax);
+        aiPowerTimer = GetRandomAiHoldPowerDuration(aiHoldPowerDurationMin, aiHoldPowerDurationMax);
+        aiTargetAngle = GetRandomAiTargetAngle(aiAngleRange);
+    }
+
+    void UseSkill(AiSkill skill)
+    {
+        (aiFireDurationMin, aiFireDurationMax) = (skill.FireDurationMin, skill.FireDurationMax);
+        (aiHoldPowerDurationMin, aiHoldPowerDurationMax, aiAngleRange) = (skill.HoldMin, skill.HoldMax, skill.AngleRange);
     }
 
     void ShowComputerHolding(bool holding)
@@ -217,7 +245,7 @@ public sealed class PlayerPuckLauncher : MinigamePlayer
         }
     }
 
-    Puck MakePuck()
+    Puck MakePuck(Func<Node, Puck> puckPrefab)
     {
         Puck puck = puckPrefab(Node);
         puck.SetPuckLauncher(this);
@@ -250,7 +278,7 @@ public sealed class PlayerPuckLauncher : MinigamePlayer
             activePucks.Add(puck);
         }
 
-        cooldown = FIRE_COOLDOWN_DURATION;
+        t = FIRE_COOLDOWN_DURATION;
         loadedPuck.Active = false;
         puckHolderTransform.PunchPosition(Jolt, JOLT_DURATION);
         rigmoAnimator!.SetTrigger("throw");

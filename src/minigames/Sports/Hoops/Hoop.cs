@@ -5,13 +5,13 @@ namespace Jamboreo_HoopsGame;
 /// <summary>A ring: it flies under a gravity of its own, comes to rest, and then either has a pole in its hole or fades away.</summary>
 public sealed class Hoop : Component
 {
-    const float SPEED_MULTIPLIER = 2;
     const float REST_SPEED_SQUARED = 0.001f;
     const float JUDGE_DELAY = 0.25f;
     const float FADE_DURATION = 1.25f;
     const float SCALE_DURATION = 0.5f;
 
     public static readonly Vector3 defaultPos = new(0, 0.1f, 0.6f);
+    static readonly Vector3 defaultScale = Vector3.One;
 
     public Collider3D triggerZone = null!;
     public Body3D rbody = null!;
@@ -27,7 +27,10 @@ public sealed class Hoop : Component
     bool active;
     bool isMoving;
 
-    public Vector3 Gravity => gravityValue * SPEED_MULTIPLIER;
+    /// <summary>How much faster than its own gravity a hoop falls. Every hoop has the same, whatever its template says.</summary>
+    readonly float speedMultiplier = 2;
+
+    public Vector3 Gravity => gravityValue * speedMultiplier;
 
     HoopsPoleSpinner Spinner => player.gameManager.poleSpinner;
 
@@ -63,7 +66,7 @@ public sealed class Hoop : Component
         triggerZone.Enabled = false;
         Node.KillTweens();
         Node.SetParent(player.Node);
-        (Node.LocalPosition, Node.Scale) = (defaultPos, 1);
+        (Node.LocalPosition, Node.LocalScale) = (defaultPos, defaultScale);
         foreach (Renderer renderer in meshRenderers)
         {
             renderer.KillTweens();

@@ -11,12 +11,12 @@ public sealed class HoopsPlayer : MinigamePlayer
     const float FIRE_COOLDOWN_DURATION = 1.5f;
     const float LAUNCH_HEIGHT = 2.5f;
 
-    /// <summary>By difficulty. The weights are those of the near, mid, far and very far aim points.</summary>
+    /// <summary>By difficulty: the first throw's delay, the spread of the aimed distance, and the weights of the four aim points.</summary>
     static readonly AiSkill[] Skills =
     [
-        new(FireDelayMin: 0.5f, FireDelayMax: 1.0f, PowerRange: 0.75f, Weights: [10, 20, 20, 20]),
-        new(FireDelayMin: 1.0f, FireDelayMax: 1.5f, PowerRange: 1.15f, Weights: [20, 20, 10, 10]),
-        new(FireDelayMin: 1.5f, FireDelayMax: 2.0f, PowerRange: 1.3f, Weights: [30, 20, 10, 10]),
+        new(FireDurationMin: 0.5f, FireDurationMax: 1.0f, PowerRange: 0.75f, Near: 10, Mid: 20, Far: 20, VeryFar: 20, Total: 70),
+        new(FireDurationMin: 1.0f, FireDurationMax: 1.5f, PowerRange: 1.15f, Near: 20, Mid: 20, Far: 10, VeryFar: 10, Total: 60),
+        new(FireDurationMin: 1.5f, FireDurationMax: 2.0f, PowerRange: 1.3f, Near: 30, Mid: 20, Far: 10, VeryFar: 10, Total: 70),
     ];
 
     public Hoops_GameManager gameManager = null!;
@@ -27,6 +27,9 @@ public sealed class HoopsPlayer : MinigamePlayer
 
     /// <summary>What takes the character's colour.</summary>
     public Renderer[] renderers = null!;
+
+    /// <summary>The launcher's colour for each character, indexed by character.</summary>
+    public Color[] characterLauncherMaterials = null!;
 
     /// <summary>The next hoop, in the figure's hand while the seat may throw.</summary>
     public Node heldHoop = null!;
@@ -44,10 +47,22 @@ public sealed class HoopsPlayer : MinigamePlayer
     public List<Hoop> activeHoops = [];
 
     Hoop[] hoopPool = [];
+    bool createdHoopPool;
     float timer;
-    AiSkill skill = Skills[(int)AiBehaviour.Medium];
+
+    // The computer's tuning, which the dealt difficulty overwrites. A seat that is dealt none keeps the middle one.
+    float aiFireDurationMin;
+    float aiFireDurationMax;
+    float aiPowerRange;
+    float aiAccuracyNearRatio;
+    float aiAccuracyMidRatio;
+    float aiAccuracyFarRatio;
+    float aiAccuracyVeryFarRatio;
+    float aiAccuracyTotalRatio;
     float aiFireTimer;
     float aiTargetPower;
+
+    public HoopsPlayer() => UseSkill(Skills[(int)AiBehaviour.Medium]);
 
     public enum PlayerState
     {
@@ -72,17 +87,28 @@ public sealed class HoopsPlayer : MinigamePlayer
     public override void SetupPlayer(PlayerInfo info)
     {
         base.SetupPlayer(info);
-        if (hoopPool.Length == 0)
+        if (!createdHoopPool)
         {
             hoopPool = [.. Enumerable.Range(0, HOOP_POOL_SIZE).Select(_ => MakeHoop())];
+            createdHoopPool = true;
         }
 
         powerBar.SetSpeedMultiplier(1);
-        Array.ForEach(renderers, renderer => renderer.Color = Colour);
+        Array.ForEach(renderers, renderer => renderer.Color = characterLauncherMaterials[(int)Character]);
         target.SetColour(Colour);
     }
 
-    public override void AssignAiBehaviourVariables() => skill = Skills.ElementAtOrDefault((int)aiBehaviour) ?? skill;
+    public override void AssignAiBehaviourVariables()
+    {
+        if (Skills.ElementAtOrDefault((int)aiBehaviour) is { } skill)
+        {
+            UseSkill(skill);
+        }
+        else
+        {
+            aiAccuracyTotalRatio = aiAccuracyNearRatio + aiAccuracyMidRatio + aiAccuracyFarRatio + aiAccuracyVeryFarRatio;
+        }
+    }
 
     public void Reset()
     {
@@ -181,7 +207,7 @@ public sealed class HoopsPlayer : MinigamePlayer
     {
         if (IsAi())
         {
-            aiFireTimer = GetRandomAiFireDuration(skill.FireDelayMin, skill.FireDelayMax);
+            aiFireTimer = GetRandomAiFireDuration(aiFireDurationMin, aiFireDurationMax);
         }
     }
 
@@ -246,20 +272,25 @@ public sealed class HoopsPlayer : MinigamePlayer
 
     // A computer aims at a distance only; it never waits for a pole to come by.
     void SetupAiToFire() =>
-        aiTargetPower = Math.Clamp(GetRandomDistanceOffset() + GetRandomAiTargetOffset(skill.PowerRange), MIN_FIRE_DISTANCE, MAX_FIRE_DISTANCE);
+        aiTargetPower = Math.Clamp(GetRandomDistanceOffset() + GetRandomAiTargetOffset(aiPowerRange), MIN_FIRE_DISTANCE, MAX_FIRE_DISTANCE);
 
+    /// <summary>The distance to one of the four aim points, drawn by their weights.</summary>
     float GetRandomDistanceOffset()
     {
-        ReadOnlySpan<Node> points = [PoleTargetNear, PoleTargetMid, PoleTargetFar, PoleTargetVeryFar];
-        float draw = Rng.Range(0, skill.Weights.Sum());
-        int chosen = 0;
-        while (chosen < points.Length - 1 && draw >= skill.Weights[chosen])
-        {
-            draw -= skill.Weights[chosen++];
-        }
-
-        return Vector3.Distance(Node.Position, points[chosen].Position);
+        float draw = Rng.Range(0, aiAccuracyTotalRatio);
+        Node point = draw < aiAccuracyNearRatio ? PoleTargetNear
+            : draw - aiAccuracyNearRatio < aiAccuracyMidRatio ? PoleTargetMid
+            : draw - aiAccuracyNearRatio - aiAccuracyMidRatio < aiAccuracyFarRatio ? PoleTargetFar
+            : PoleTargetVeryFar;
+        return Vector3.Distance(Node.Position, point.Position);
     }
 
-    sealed record AiSkill(float FireDelayMin, float FireDelayMax, float PowerRange, float[] Weights);
+    void UseSkill(AiSkill skill)
+    {
+        (aiFireDurationMin, aiFireDurationMax, aiPowerRange) = (skill.FireDurationMin, skill.FireDurationMax, skill.PowerRange);
+        (aiAccuracyNearRatio, aiAccuracyMidRatio, aiAccuracyFarRatio, aiAccuracyVeryFarRatio) = (skill.Near, skill.Mid, skill.Far, skill.VeryFar);
+        aiAccuracyTotalRatio = skill.Total;
+    }
+
+    sealed record AiSkill(float FireDurationMin, float FireDurationMax, float PowerRange, float Near, float Mid, float Far, float VeryFar, float Total);
 }

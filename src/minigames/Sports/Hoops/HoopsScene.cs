@@ -17,6 +17,8 @@ public sealed class HoopsScene() : MinigameScene<Hoops_GameManager, Hoops_Screen
     const float TubeRadius = 0.05f;
     const string TubeLayer = "hoop tube";
 
+    static readonly PlayerCharacter[] Characters = [.. Enum.GetValues<PlayerCharacter>().Where(character => character != PlayerCharacter.None)];
+
     static readonly (ScoringZone Zone, int Poles, float Radius)[] Rings =
         [(ScoringZone.Zone30, 1, 0), (ScoringZone.Zone20, 4, InnerRing), (ScoringZone.Zone10, 9, OuterRing)];
 
@@ -32,6 +34,7 @@ public sealed class HoopsScene() : MinigameScene<Hoops_GameManager, Hoops_Screen
         game.players = stage.Seats((node, seat) => Thrower(node, seat, game));
 
         gameScreen.worldCamera = stage.Camera;
+        gameScreen.canvasRect = stage.Hud;
         gameScreen.scoreTextPool = stage.PopupTexts(8);
         screens.scoringScreen = stage.Screen(new Hoops_ScoringScreen { gameManager = game });
     }
@@ -120,6 +123,7 @@ public sealed class HoopsScene() : MinigameScene<Hoops_GameManager, Hoops_Screen
             gameManager = game,
             rigmoAnimator = figure,
             renderers = [drum, .. heldHalves],
+            characterLauncherMaterials = [.. Characters.Select(PlayerData.Instance.GetColourForPlayerCharacter)],
             heldHoop = held.Hidden(),
             rotatorRoot = node.Child("rotator"),
             launchTransform = node.Child("launch point", Hoop.defaultPos),

@@ -9,6 +9,8 @@ public sealed class Hoops_ScoringScreen : SeatScoresScreen
 
     public Hoops_GameManager gameManager = null!;
 
+    /// <summary>The seats from the lowest score to the highest, as the totals left them.</summary>
+    HoopsPlayer[] scoreOrderedPlayers = [];
     float timer;
 
     /// <summary>The phases of the screen. Nothing starts a hoop-by-hoop reveal: the totals go up at once and the screen waits.</summary>
@@ -30,7 +32,8 @@ public sealed class Hoops_ScoringScreen : SeatScoresScreen
         base.Enable(callback, instant);
         CalculateAllPlayersTotalScores();
         RemoveMissedHoops();
-        foreach ((int place, HoopsPlayer player) in gameManager.players.OrderBy(player => player.Score).Index())
+        scoreOrderedPlayers = [.. gameManager.players.OrderBy(player => player.Score)];
+        foreach ((int place, HoopsPlayer player) in scoreOrderedPlayers.Index())
         {
             player.activeHoops = [.. player.activeHoops.OrderBy(hoop => hoop.finalScore)];
             Log.Info($"{place} name = {player.Node.Name}, score = {player.Score}");

@@ -19,6 +19,9 @@ public sealed class Spinboard : Component
     int currentActionIndex;
     float actionTimer;
     Tween? rotationTween;
+
+    /// <summary>Whether the face of the current turn has been shown, which happens once a turn, well before the tween ends.</summary>
+    bool firedRotationCompleteCallback;
     bool facingForward = true;
 
     public enum SpinboardState
@@ -72,8 +75,9 @@ public sealed class Spinboard : Component
 
     protected override void Update()
     {
-        if (CurrentState == SpinboardState.Turning && rotationTween!.Elapsed > rotationTween.Duration * ROTATE_RATIO_FOR_ON_COMPLETE_CALLBACK)
+        if (rotationTween is { } turn && !firedRotationCompleteCallback && turn.Elapsed > turn.Duration * ROTATE_RATIO_FOR_ON_COMPLETE_CALLBACK)
         {
+            firedRotationCompleteCallback = true;
             CurrentState = facingForward ? SpinboardState.Back : SpinboardState.Front;
             facingForward = !facingForward;
             Array.ForEach(players, player => player.ballCountForCurrentTarget = 1);
@@ -117,7 +121,7 @@ public sealed class Spinboard : Component
         float turn = duration switch { < 2.5f => 1260, < 3 => 1620, < 4 => 1980, < 5 => 2700, _ => 1980 };
         float from = facingForward ? 0 : 180;
         rotationTween = Tweens.Value(this, 0, 1, duration, t => SetAngle(from + turn * SpinCurve(t))).With(Ease.Linear);
-        CurrentState = SpinboardState.Turning;
+        (CurrentState, firedRotationCompleteCallback) = (SpinboardState.Turning, false);
     }
 
     void SetAngle(float degrees)

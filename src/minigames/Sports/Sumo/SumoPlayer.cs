@@ -46,7 +46,10 @@ public sealed class SumoPlayer : MinigamePlayer
     float boostTimer;
     Quaternion defaultArrowRotation;
     float previousRotatorAngleZ;
-    AiSkill skill = Skills[(int)AiBehaviour.Medium];
+    // The computer's tuning, which the dealt difficulty overwrites. A seat that is dealt none keeps the middle one.
+    float aiDecisionDelayMin;
+    float aiDecisionDelayMax;
+    float aiTargetPosDeviationRadius;
     float aiDecisionTimer;
     float aiTargetMovementAngle;
     Vector2 aiTargetPos;
@@ -63,6 +66,8 @@ public sealed class SumoPlayer : MinigamePlayer
         GameOver,
     }
 
+    public SumoPlayer() => UseSkill(Skills[(int)AiBehaviour.Medium]);
+
     public PlayerState CurrentState { get; set; }
 
     public bool IsEliminated { get; set; }
@@ -77,7 +82,13 @@ public sealed class SumoPlayer : MinigamePlayer
         Array.ForEach(renderers, renderer => renderer.Color = Colour with { A = renderer.Alpha });
     }
 
-    public override void AssignAiBehaviourVariables() => skill = Skills.ElementAtOrDefault((int)aiBehaviour) ?? skill;
+    public override void AssignAiBehaviourVariables()
+    {
+        if (Skills.ElementAtOrDefault((int)aiBehaviour) is { } skill)
+        {
+            UseSkill(skill);
+        }
+    }
 
     public void SetState(PlayerState state)
     {
@@ -98,7 +109,7 @@ public sealed class SumoPlayer : MinigamePlayer
                 (rbody.Drag, boostTimer) = (STATIONARY_DRAG, 0);
                 if (IsAi())
                 {
-                    aiDecisionTimer = Rng.Range(skill.DecisionDelayMin, skill.DecisionDelayMax);
+                    aiDecisionTimer = Rng.Range(aiDecisionDelayMin, aiDecisionDelayMax);
                 }
 
                 break;
@@ -252,7 +263,10 @@ public sealed class SumoPlayer : MinigamePlayer
 
     /// <summary>Play ends as soon as there is no rival, so there always is one. The root spreads the points evenly over the disc.</summary>
     Vector2 CalculateNewTargetPos() => gameManager.GetClosestAlivePlayerToPlayer(this)!.rbody.Position
-        + ZorUtilities.RandomPointOnUnitCircle(skill.TargetPosDeviationRadius * MathF.Sqrt(Rng.Value));
+        + ZorUtilities.RandomPointOnUnitCircle(aiTargetPosDeviationRadius * MathF.Sqrt(Rng.Value));
+
+    void UseSkill(AiSkill skill) =>
+        (aiDecisionDelayMin, aiDecisionDelayMax, aiTargetPosDeviationRadius) = (skill.DecisionDelayMin, skill.DecisionDelayMax, skill.TargetPosDeviationRadius);
 
     sealed record AiSkill(float DecisionDelayMin, float DecisionDelayMax, float TargetPosDeviationRadius);
 }

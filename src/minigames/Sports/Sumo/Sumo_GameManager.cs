@@ -16,6 +16,10 @@ public sealed class Sumo_GameManager : MinigameGameManager<SumoPlayer, Sumo_Scre
 
     /// <summary>The ring's centre in the seats' local (x, z).</summary>
     readonly Vector2 stagePos = Vector2.Zero;
+
+    // The ring test's working values: a seat's local (x, z), and that less the ring's centre.
+    Vector2 playerPos;
+    Vector2 stagePlayerOffset;
     int playersEliminatedCount;
 
     public enum GameState
@@ -59,9 +63,10 @@ public sealed class Sumo_GameManager : MinigameGameManager<SumoPlayer, Sumo_Scre
         int outBefore = playersEliminatedCount;
         foreach (SumoPlayer player in players)
         {
-            Vector2 offset = new Vector2(player.Node.LocalPosition.X, player.Node.LocalPosition.Z) - stagePos;
+            playerPos = new Vector2(player.Node.LocalPosition.X, player.Node.LocalPosition.Z);
+            stagePlayerOffset = playerPos - stagePos;
             if (player.CurrentState is SumoPlayer.PlayerState.Stationary or SumoPlayer.PlayerState.Moving
-                && offset.LengthSquared() > STAGE_RADIUS * STAGE_RADIUS)
+                && stagePlayerOffset.LengthSquared() > STAGE_RADIUS * STAGE_RADIUS)
             {
                 player.SetState(SumoPlayer.PlayerState.Out);
                 player.Score = playersEliminatedCount++;

@@ -28,6 +28,7 @@ public sealed class TOW_GameManager : MinigameGameManager<TOWPlayer, TOW_ScreenM
     float currentScore;
     float previousScore;
     float previousMovementDirection;
+    bool leftTeamWon;
 
     public enum GameState
     {
@@ -85,8 +86,9 @@ public sealed class TOW_GameManager : MinigameGameManager<TOWPlayer, TOW_ScreenM
 
     void RopeCrossedWinningLine(bool leftTeamWins)
     {
-        ForEachPlayer(player => player.SetIsWinner(player.IsLeftTeam() == leftTeamWins));
-        rope.SetState(leftTeamWins ? TOWRope.RopeState.WinnerLeft : TOWRope.RopeState.WinnerRight);
+        leftTeamWon = leftTeamWins;
+        ForEachPlayer(player => player.SetIsWinner(player.IsLeftTeam() == leftTeamWon));
+        rope.SetState(leftTeamWon ? TOWRope.RopeState.WinnerLeft : TOWRope.RopeState.WinnerRight);
         Audio.Play("tug_lose");
         SetState(GameState.GameOver, true);
     }

@@ -10,11 +10,29 @@ public static class ScorePopup
     /// <summary>Shows a pooled label over a point of the world, then hands it back by deactivating it.</summary>
     public static void PopUp(this Label label, string text, Camera camera, Vector3 worldPoint)
     {
-        Node node = label.Node;
-        node.KillTweens();
+        Show(label, text);
+        label.Node.Position = camera.WorldToScreen(worldPoint) with { Z = 0 };
+        Rise(label);
+    }
+
+    /// <summary>The same at a point of the label's canvas, measured from the canvas's centre.</summary>
+    public static void PopUp(this Label label, string text, Vector2 canvasPoint)
+    {
+        Show(label, text);
+        label.Node.LocalPosition = new Vector3(canvasPoint, 0);
+        Rise(label);
+    }
+
+    static void Show(Label label, string text)
+    {
+        label.Node.KillTweens();
         label.KillTweens();
-        (label.Text, label.Alpha, node.Active) = (text, 0, true);
-        node.Position = camera.WorldToScreen(worldPoint) with { Z = 0 };
+        (label.Text, label.Alpha, label.Node.Active) = (text, 0, true);
+    }
+
+    static void Rise(Label label)
+    {
+        Node node = label.Node;
         node.TweenLocalMoveY(node.LocalPosition.Y + RISE, DURATION).With(Ease.OutCubic).Then(() => node.Active = false);
         label.TweenAlpha(1, FADE_IN_DURATION).With(Ease.OutCubic).Then(() => label.TweenAlpha(0, DURATION - FADE_IN_DURATION));
     }
