@@ -41,6 +41,9 @@ public sealed class BaseballCannon : Component
     public Node missedFastPoint = null!;
     public BaseballBall[] ballPool = null!;
 
+    /// <summary>Not kept up: each pitch's kind goes out with <see cref="Fired"/>, and the balls in flight carry their own.</summary>
+    public LaunchType currentLaunchType;
+
     readonly LaunchType[] BALL_LAUNCH_TYPES = Pitches(normal: 6, fast: 5, high: 4);
     readonly LaunchType[] FAST_BALL_LAUNCH_TYPES = Pitches(normal: 4, fast: 0, high: 3);
     readonly List<BaseballBall> currentBallLaunches = [];
