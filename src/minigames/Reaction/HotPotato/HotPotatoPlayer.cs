@@ -9,6 +9,9 @@ public sealed class HotPotatoPlayer : MinigamePlayer
     public HotPotato_GameManager gameManager = null!;
     public Node potatoHolder = null!;
 
+    /// <summary>Not read: a seat that is out stays where the blast leaves it.</summary>
+    public Vector3 eliminatedMoveAmount;
+
     /// <summary>What a burst leaves the seat sitting in.</summary>
     public Node puddle = null!;
 

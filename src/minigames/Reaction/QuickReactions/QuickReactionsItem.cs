@@ -11,6 +11,9 @@ public sealed class QuickReactionsItem : Component
     public Particles electricityParticle = null!;
     public Particles revealParticle = null!;
 
+    /// <summary>Not read: a taken item flies to the seat's hold point and follows nothing.</summary>
+    public Node? transformToFollow;
+
     /// <summary>The model's local pose as it was built, which every use of the item starts from.</summary>
     Vector3 originalModelScale;
     Vector3 originalModelPosition;

@@ -18,6 +18,10 @@ public sealed class QuickReactions_GameManager : MinigameGameManager<QuickReacti
     public QuickReactionsItemSpawner itemSpawner = null!;
     public QuickReactionsCameraController cameraController = null!;
     public QuickReactions_ParticleManager particleManager = null!;
+
+    /// <summary>Not read: the winner camera is placed from where the winner stands.</summary>
+    public Node[] winningCameraPositions = [];
+
     public Minigame_Lettra_Text[] playerTimeText = null!;
 
     public enum GameState
