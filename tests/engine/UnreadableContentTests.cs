@@ -77,21 +77,22 @@ public sealed class UnreadableContentTests : IDisposable
         Assert.Contains("The font fonts/Rubik-Bold.ttf cannot be read", Warning(host));
     }
 
+    /// <summary>What the system's typeface draws depends on the machine, so the last warning must say which it is.</summary>
     [Fact]
-    public void WithBothWeightsCutTextsAreLaidOutInTheSystemsTypeface()
+    public void WithBothWeightsCutTheRunGoesOnAndSaysWhatTextsAreDrawnIn()
     {
         string bold = CopyOfTheFonts();
         Spoil(bold, "cut");
         Spoil(Path.Combine(Path.GetDirectoryName(bold)!, "Rubik-Black.ttf"), "cut");
         using var host = new HeadlessHost(contentFolder: folder);
 
-        Console.WriteLine(Ink(new Label("Before we play") { Size = 40, Weight = FontWeight.Black }));
+        int ink = Ink(new Label("Before we play") { Size = 40, Weight = FontWeight.Black });
 
         string[] warnings = [.. host.Logged.Select(line => line.Message)];
         Assert.Equal(3, warnings.Length);
         Assert.StartsWith("The font fonts/Rubik-Black.ttf cannot be read", warnings[0]);
         Assert.StartsWith("The font fonts/Rubik-Bold.ttf cannot be read", warnings[1]);
-        Assert.StartsWith("Neither weight of the font can be read", warnings[2]);
+        Assert.EndsWith(ink > 0 ? "drawn in the system's typeface." : "they are left blank.", warnings[2]);
     }
 
     static string Warning(HeadlessHost host) => Assert.Single(host.Logged, line => line.Level == LogLevel.Warning).Message;
@@ -143,6 +144,7 @@ public sealed class UnreadableContentTests : IDisposable
             case "pipe":
                 File.Delete(path);
                 Process.Start("mkfifo", [path]).WaitForExit();
+                new Thread(() => EndEachRead(path)) { IsBackground = true }.Start();
                 break;
             case "refused":
                 File.SetUnixFileMode(path, UnixFileMode.None);
@@ -157,6 +159,23 @@ public sealed class UnreadableContentTests : IDisposable
             default:
                 File.WriteAllText(path, "OTTO garbage");
                 break;
+        }
+    }
+
+    /// <summary>Long after a reader has been given up for lost, lets whatever still waits on the pipe read its end, so that a reader that opens it fails the test rather than hangs it.</summary>
+    static void EndEachRead(string pipe)
+    {
+        Thread.Sleep(2 * Patience);
+        try
+        {
+            while (true)
+            {
+                new FileStream(pipe, FileMode.Open, FileAccess.Write).Dispose();
+            }
+        }
+        catch (IOException)
+        {
+            // The test is over and its folder gone.
         }
     }
 

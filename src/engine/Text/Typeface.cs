@@ -37,6 +37,7 @@ internal sealed class Typeface
     static readonly Typeface?[] chosen = new Typeface?[Enum.GetValues<FontWeight>().Length];
     static string? chosenIn;
     static Typeface? systemDefault;
+    static string? warnedIn;
 
     // Left unset, the shaper would take its language from the machine.
     static readonly HarfBuzzSharp.Language AnyLanguage = new("und");
@@ -150,13 +151,17 @@ internal sealed class Typeface
         return null;
     }
 
-    /// <summary>The last resort, which may have none of the letters: it depends on the machine.</summary>
+    /// <summary>The last resort, which has letters only where the system gives Skia a typeface: not on Linux, where it reads no fonts of its own.</summary>
     static Typeface SystemDefault()
     {
-        if (systemDefault is null)
+        systemDefault ??= new Typeface(SKTypeface.Default);
+        if (!ReferenceEquals(warnedIn, chosenIn))
         {
-            Log.Warning("Neither weight of the font can be read, so texts are drawn in the system's typeface.");
-            systemDefault = new Typeface(SKTypeface.Default);
+            warnedIn = chosenIn;
+            bool hasLetters = systemDefault.shaper.TryGetGlyph('A', out uint glyph) && glyph != 0;
+            Log.Warning(hasLetters
+                ? "Neither weight of the font can be read, so texts are drawn in the system's typeface."
+                : "Neither weight of the font can be read, and the system gives no typeface to draw texts in: they are left blank.");
         }
 
         return systemDefault;
