@@ -190,6 +190,30 @@ public sealed class ExecutableTests(VirtualDisplay display) : IClassFixture<Virt
         ShowsTheIntroAndWarns(new RunningGame(display, game, Scene, Home), "minigame_name.ogg is damaged", "tent.svg cannot be read");
     }
 
+    /// <summary>A picture that is a folder, music that is a pipe, which would hold up whatever opened it, and a font cut in half.</summary>
+    [Fact]
+    public void PicturesSoundsAndFontsThatCannotBeReadArePassedOver()
+    {
+        string game = CopyOfTheGame();
+        string content = Path.Combine(folder, "content");
+        Copy(Content.Locate(), content);
+        string bundle = Path.Combine(content, "Android/scene/minigame/hoopsgame");
+        File.Delete(Path.Combine(bundle, "art/toss.svg"));
+        Directory.CreateDirectory(Path.Combine(bundle, "art/toss.svg"));
+        File.Delete(Path.Combine(bundle, "sounds/music/music_minigame.ogg"));
+        Process.Start("mkfifo", [Path.Combine(bundle, "sounds/music/music_minigame.ogg")]).WaitForExit();
+        using (var font = new FileStream(Path.Combine(content, "fonts/Rubik-Bold.ttf"), FileMode.Open))
+        {
+            font.SetLength(font.Length / 2);
+        }
+
+        ShowsTheIntroAndWarns(
+            new RunningGame(display, game, Scene, Home),
+            "toss.svg cannot be read: it is a folder",
+            "music_minigame.ogg is damaged: it is not a regular file",
+            "Rubik-Bold.ttf cannot be read");
+    }
+
     [Fact]
     public void SoundReachesTheAudioDevice()
     {

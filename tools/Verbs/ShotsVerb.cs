@@ -37,7 +37,8 @@ static class ShotsVerb
             }
         });
 
-        using var typeface = SKTypeface.FromFile(Content.PathOf("fonts/Rubik-Medium.ttf"));
+        // The captions are the tools' own, in a weight that the game does not use and so does not ship.
+        using var typeface = SKTypeface.FromFile(Path.Join(AppContext.BaseDirectory, "fonts", "Rubik-Medium.ttf"));
         using SKImage all = sheet.Compose(typeface);
         Save(all, folder, "sheet");
         string[] problems = [.. game.Host.Logged.Where(line => line.Level != LogLevel.Info).Select(line => line.Message).Distinct()];

@@ -134,7 +134,8 @@ public static class Audio
     {
         Dictionary<string, SoundClip> known = now.ClipsByPath;
         (now.Revision, now.Clips, now.ClipsByPath) = (Content.Revision, [], []);
-        foreach ((string file, string path) in Content.Bundles.SelectMany(bundle => bundle.Files))
+        // A folder in a sound's place is kept as a sound, which reports it when it is read, and is then a silence.
+        foreach ((string file, string path) in Content.Bundles.SelectMany(bundle => bundle.Files.Concat(bundle.FoldersNamedAsFiles)))
         {
             foreach ((string category, _) in Folders.Where(entry => file.StartsWith(entry.Folder, StringComparison.Ordinal)))
             {

@@ -12,7 +12,7 @@ sealed record SoundFile(string Path, long Frames, int SampleRate, int Channels, 
 
     public bool IsSilent => Frames == 0;
 
-    /// <summary>A file that cannot be read gives a warning and a silence of no length.</summary>
+    /// <summary>A file that cannot be read, for whatever reason, gives a warning and a silence of no length.</summary>
     public static SoundFile Open(string path)
     {
         if (known.TryGetValue(path, out var file))
@@ -22,6 +22,11 @@ sealed record SoundFile(string Path, long Frames, int SampleRate, int Channels, 
 
         try
         {
+            if (ContentFile.Obstacle(path) is { } obstacle)
+            {
+                throw new IOException(obstacle);
+            }
+
             // Read from the file, not from a copy of it: only the first and last pages are needed, and a copy of a tune is large enough
             // to make the collector go through the whole heap, which at the start it would do over and over.
             using var stream = File.OpenRead(path);

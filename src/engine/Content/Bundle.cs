@@ -19,6 +19,16 @@ public sealed class Bundle
     /// <summary>Full paths, by the path within the bundle.</summary>
     public IReadOnlyDictionary<string, string> Files { get; }
 
+    /// <summary>
+    /// Folders named as files are ("art/sky.svg"), by the path within the bundle: a damaged install can have one where a file should be,
+    /// and the readers report it as a file that cannot be read rather than pass over it in silence. Looked for on first use.
+    /// </summary>
+    public IReadOnlyDictionary<string, string> FoldersNamedAsFiles => field ??= Directory
+        .EnumerateDirectories(Folder, "*", SearchOption.AllDirectories)
+        .Where(path => Path.HasExtension(path))
+        .Order(StringComparer.Ordinal)
+        .ToDictionary(path => Path.GetRelativePath(Folder, path).Replace('\\', '/'));
+
     /// <summary>Every picture of the bundle, by id.</summary>
     public IReadOnlyDictionary<string, Picture> Pictures => PictureTable;
 

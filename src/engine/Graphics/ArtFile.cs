@@ -14,26 +14,33 @@ static class ArtFile
     const string Prefix = "art/";
     const string Suffix = ".svg";
 
+    /// <summary>A file that cannot be read, for whatever reason, is named in a warning and gives no pictures.</summary>
     public static Dictionary<string, Picture> ReadAll(Bundle bundle)
     {
         Dictionary<string, Picture> pictures = [];
-        foreach ((string file, string path) in bundle.Files)
+        foreach ((string file, string path) in bundle.Files.Concat(bundle.FoldersNamedAsFiles))
         {
             if (!file.StartsWith(Prefix, StringComparison.Ordinal) || !file.EndsWith(Suffix, StringComparison.Ordinal))
             {
                 continue;
             }
 
+            string? fault = ContentFile.Obstacle(path);
             try
             {
-                foreach (Picture picture in Read(file[Prefix.Length..^Suffix.Length], XElement.Load(path)))
+                foreach (Picture picture in fault is null ? Read(file[Prefix.Length..^Suffix.Length], XElement.Load(path)) : [])
                 {
                     pictures[picture.Id] = picture;
                 }
             }
-            catch (Exception fault) when (fault is XmlException or FormatException or IOException)
+            catch (Exception error) when (error is XmlException or FormatException or IOException or UnauthorizedAccessException)
             {
-                Log.Warning($"The picture file {file} cannot be read: {fault.Message}");
+                fault = error.Message;
+            }
+
+            if (fault is not null)
+            {
+                Log.Warning($"The picture file {file} cannot be read: {fault}");
             }
         }
 
