@@ -78,7 +78,6 @@ public sealed class BoardScreensTests
     {
         using HeadlessGame game = AtTheFirstRoll(humans: 2);
         Button roll = Screens.rollDicePopup.rollButton;
-        Assert.Same(Board, roll.Node.Get<ConduoButtonSetController>()!.boardGameGameManager);
         int rolls = 0;
         roll.Clicked += () => rolls++;
 
@@ -86,6 +85,7 @@ public sealed class BoardScreensTests
         Board.CurrentPlayerTurnIndex = 1;
         game.Press(game.Seat(0).Controller!, Control.Confirm);
         Assert.Equal(0, rolls);
+        Assert.Same(Board, roll.Node.Get<ConduoButtonSetController>()!.boardGameGameManager);
         game.Press(game.Seat(1).Controller!, Control.Confirm).RunUntil(() => Board.CurrentState is GameState.PlayerMoving);
         Assert.Equal(1, rolls);
     }

@@ -9,8 +9,8 @@ public sealed class ConduoButtonSetController : Component
     public string inputActionName = "Confirm";
 
     /// <summary>
-    /// The board's turns, asked whose turn it is. Taken from the scene's screen manager when the button starts, unless the scene gave it;
-    /// null off the board, and on a board where nobody has a turn to mark and the party leader presses.
+    /// The board's turns, asked whose turn it is. Learnt from the scene's screen manager at each press, as a button may outlive its
+    /// scene; null off the board, and on a board where nobody has a turn to mark and the party leader presses.
     /// </summary>
     public ITurnKeeper? boardGameGameManager;
 
@@ -45,15 +45,20 @@ public sealed class ConduoButtonSetController : Component
 
     protected override void OnEnable() => shownAt = Time.UnscaledNow;
 
-    protected override void OnStart()
-    {
-        boardGameGameManager ??= ScreenManager.Instance?.TurnKeeper;
-        Release?.ePrimary += OnButtonPressed;
-    }
+    protected override void OnStart() => Release?.ePrimary += OnButtonPressed;
 
     protected override void OnDestroy() => Release?.ePrimary -= OnButtonPressed;
 
-    bool Accepts(ConduoPlayerController player) => acceptInputFromAll || (boardGameGameManager?.CharacterOnTurn is { } onTurn
-        ? onTurn == player.playerCharacter || (onTurn == acceptInputFromOnly && onTurn != PlayerCharacter.None)
-        : player == ConduoControllerManager.Instance()?.GetPartyLeader());
+    bool Accepts(ConduoPlayerController player)
+    {
+        if (acceptInputFromAll)
+        {
+            return true;
+        }
+
+        boardGameGameManager = ScreenManager.Instance?.TurnKeeper;
+        return boardGameGameManager?.CharacterOnTurn is { } onTurn
+            ? onTurn == player.playerCharacter || (onTurn == acceptInputFromOnly && onTurn != PlayerCharacter.None)
+            : player == ConduoControllerManager.Instance()?.GetPartyLeader();
+    }
 }
