@@ -1,6 +1,7 @@
 using Jamboreo_HauntedHouse;
 using Jamboreo.Board;
 using Jamboreo.Tools;
+using ZorConduoControllerInterface;
 using static Jamboreo.Board.BoardGame_CameraController;
 using static Jamboreo.Board.BoardGame_GameManager;
 using static Jamboreo.Board.BoardGame_ScreenManager;
@@ -70,6 +71,23 @@ public sealed class BoardScreensTests
         float most = 0;
         game.RunUntil(() => Board.CurrentState is GameState.PlayerMoving, eachFrame: () => most = MathF.Max(most, figure.Scale));
         Assert.Equal(1f, most);
+    }
+
+    [Fact]
+    public void OnlyTheControllerOfThePawnOnTurnRollsAndTheRollButtonAsksTheTurnMachine()
+    {
+        using HeadlessGame game = AtTheFirstRoll(humans: 2);
+        Button roll = Screens.rollDicePopup.rollButton;
+        int rolls = 0;
+        roll.Clicked += () => rolls++;
+
+        // The turn passes to the second seat, so the party leader's press is not the one that rolls.
+        Board.CurrentPlayerTurnIndex = 1;
+        game.Press(game.Seat(0).Controller!, Control.Confirm);
+        Assert.Equal(0, rolls);
+        Assert.Same(Board, roll.Node.Get<ConduoButtonSetController>()!.boardGameGameManager);
+        game.Press(game.Seat(1).Controller!, Control.Confirm).RunUntil(() => Board.CurrentState is GameState.PlayerMoving);
+        Assert.Equal(1, rolls);
     }
 
     [Fact]

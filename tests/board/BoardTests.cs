@@ -293,6 +293,27 @@ public sealed class BoardTests
         Assert.All(cases, each => Assert.Contains(each.Fault, string.Join("; ", new BoardLayout(each.Tiles).Faults(BoardRules.HauntedHouse))));
     }
 
+    [Fact]
+    public void AFigureTakesItsCharactersGraphAndSkinKeepsAGraphItHasAndWarnsOfACharacterEitherListLacks()
+    {
+        using var host = new HeadlessHost();
+        Content.Load("Android/character/all_characters");
+        AnimatorGraph moves = Cast.Graph().While("walking", "walk"), other = Cast.Graph().While("walking", "walk");
+        Animator figure = Cast.Figure(new Node("figure"), graph: moves);
+        figure.SetBool("walking", true);
+        BoardGame_Player.Dress(figure, figure.Skeleton, [moves, moves], Cast.Skins, PlayerCharacter.Vessa);
+        Assert.Equal((moves, "vessa", true), (figure.Graph, figure.Skeleton.Skin, figure.GetBool("walking")));
+
+        BoardGame_Player.Dress(figure, figure.Skeleton, [moves, other], Cast.Skins, PlayerCharacter.Vessa);
+        Assert.Equal((other, false), (figure.Graph, figure.GetBool("walking")));
+
+        // Pelkin has a skin but no graph, and nobody has either.
+        BoardGame_Player.Dress(figure, figure.Skeleton, [moves, moves], Cast.Skins, PlayerCharacter.Pelkin);
+        BoardGame_Player.Dress(figure, figure.Skeleton, [.. Cast.Skins.Select(_ => moves)], Cast.Skins, PlayerCharacter.None);
+        Assert.Equal((other, "vessa"), (figure.Graph, figure.Skeleton.Skin));
+        Assert.Equal(["Index = 2", "Index = 6"], host.Logged.Where(line => line.Level == LogLevel.Warning).Select(line => line.Message[^9..]));
+    }
+
     static HeadlessGame AtTheFirstRoll()
     {
         var game = HeadlessGame.Start(new HauntedHouseScene().Name, device: Device.Gamepad);

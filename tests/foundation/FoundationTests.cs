@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Jamboreo.Tests.Foundation;
 
 public sealed class FoundationTests : IDisposable
@@ -273,6 +275,38 @@ public sealed class FoundationTests : IDisposable
         clip.clipFade = 12;
         host.Step();
         Assert.Equal(new Vector2(12, 0), mask.Softness);
+    }
+
+    [Fact]
+    public void ASoftClipOnAnotherNodeCutsItToTheClipsRectangleAndFollowsTheRectangleWhenItMoves()
+    {
+        UiNode canvas = Canvas.OnScreen("canvas");
+        UiNode window = canvas.Box("window", -400, 0, 400, 300);
+        UiNode content = canvas.Box("content", 0, 0, 1600, 800);
+        content.Add(new Image { Color = Color.White });
+        window.Add(new UISoftClip { contentHolder = content, clipFade = 20 });
+        host.Step();
+        Mask mask = content.Get<Mask>()!;
+        Assert.Null(window.Get<Mask>());
+
+        // The window spans x 360 to 760 and y 390 to 690 on the screen, whose y runs up; the fade takes the outer 20 units of it.
+        AssertShown([(560, 540, 255), (380, 540, 255), (370, 540, 135), (360, 540, 8), (560, 689, 8), (340, 540, 0), (800, 540, 0), (560, 720, 0)]);
+        Assert.Equal((true, false), (mask.Contains(new Vector2(380, 540)), mask.Contains(new Vector2(800, 540))));
+
+        // The content scrolls under a window that stays, and the window moves over the content.
+        content.AnchoredPosition = new Vector2(100, 30);
+        host.Step();
+        AssertShown([(560, 540, 255), (340, 540, 0)]);
+        window.AnchoredPosition = new Vector2(0, 0);
+        host.Step();
+        AssertShown([(960, 540, 255), (780, 540, 255), (560, 540, 0), (1180, 540, 0)]);
+        Assert.Equal((false, true), (mask.Contains(new Vector2(380, 540)), mask.Contains(new Vector2(1100, 540))));
+
+        void AssertShown((int X, int Y, byte White)[] points)
+        {
+            using SKBitmap shot = SKBitmap.FromImage(host.Screenshot());
+            Assert.All(points, point => Assert.Equal(point.White, shot.GetPixel(point.X, 1079 - point.Y).Red, 8f));
+        }
     }
 
     static List<Minigame> PlayThroughPool(int seed)

@@ -15,6 +15,9 @@ public sealed class BoardGame_WinnerScreen : BoardGame_Screen
     /// <summary>What each character's figure wears, by character.</summary>
     public IReadOnlyList<string> skeletonDataAssets = Cast.Skins;
 
+    /// <summary>The graph each character's figure moves by, by character: the cutscene's one graph serves all six.</summary>
+    public IReadOnlyList<AnimatorGraph> animControllers = [];
+
     /// <summary>A separate text laid under the caption, if the screen has one; the caption built here draws its shadow itself.</summary>
     public Label? winnerShadowText;
 
@@ -43,7 +46,7 @@ public sealed class BoardGame_WinnerScreen : BoardGame_Screen
     }
 
     public void SetupCutscenePlayer(int index, PlayerCharacter character) =>
-        BoardGame_Player.Dress(cutsceneSkeletonsAnimated[index], skeletonDataAssets, character);
+        BoardGame_Player.Dress(rigmoAnimators[index], cutsceneSkeletonsAnimated[index], animControllers, skeletonDataAssets, character);
 
     protected override void OnCreate() => cutsceneDirector.Stopped += OnCutsceneDirectorComplete;
 

@@ -17,6 +17,9 @@ public sealed partial class BoardGame_Player
     /// <summary>What each character's figure wears, by character. The figure keeps its rig and clips and changes only this.</summary>
     public IReadOnlyList<string> skeletonDataAssets = Cast.Skins;
 
+    /// <summary>The graph each character's figure moves by, by character: the pawn's one graph serves all six.</summary>
+    public IReadOnlyList<AnimatorGraph> animControllers = [];
+
     /// <summary>
     /// Each character's look off its turn and on it, by character. A figure is drawn one way whatever its character, and its only other
     /// look is the highlight, a rim drawn over the board: these say whether the rim shows.
@@ -76,11 +79,19 @@ public sealed partial class BoardGame_Player
     /// <summary>Walking, flying, riding a belt or hopping between places on a tile.</summary>
     public bool IsMoving => CurrentState is PlayerState.Walking or PlayerState.SpaceJumping or PlayerState.TravelatorMoving or PlayerState.Hopping;
 
+    /// <summary>Gives a figure its character's graph and skin. A graph it already moves by is kept, so it carries on where it is.</summary>
+    /// <param name="animControllers">The graph each character's figure moves by, by character.</param>
     /// <param name="skeletonDataAssets">What each character's figure wears, by character.</param>
-    public static void Dress(Skeleton figure, IReadOnlyList<string> skeletonDataAssets, PlayerCharacter character)
+    public static void Dress(Animator animator, Skeleton figure, IReadOnlyList<AnimatorGraph> animControllers, IReadOnlyList<string> skeletonDataAssets,
+        PlayerCharacter character)
     {
-        if (character >= 0 && (int)character < skeletonDataAssets.Count)
+        if (character >= 0 && (int)character < animControllers.Count && (int)character < skeletonDataAssets.Count)
         {
+            if (animControllers[(int)character] != animator.Graph)
+            {
+                animator.Graph = animControllers[(int)character];
+            }
+
             figure.Skin = skeletonDataAssets[(int)character];
         }
         else

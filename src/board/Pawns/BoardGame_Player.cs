@@ -44,7 +44,7 @@ public sealed partial class BoardGame_Player : Component
     public void SetupPlayer(PlayerCharacter character, bool isAi)
     {
         (playerCharacter, aiPlayer, previousPos) = (character, isAi, Node.Position);
-        Dress(rigmoAnimator.Skeleton, skeletonDataAssets, character);
+        Dress(rigmoAnimator, rigmoAnimator.Skeleton, animControllers, skeletonDataAssets, character);
     }
 
     public void SetMissNextTurn(bool miss) => Seat.BoardGameMissNextTurn = MissNextTurn = miss;
@@ -160,9 +160,9 @@ public sealed partial class BoardGame_Player : Component
     public void SetupSplinePathMovementForTravelator(float travelatorSpeed) =>
         (pathMover.Speed, pathMover.Timing) = (travelatorSpeed, PathTiming.SecondsPerPath);
 
-    public void StartTravelatorMovement(BoardGame_Travelator travelator, int moveAmount, Action? playerOnFinalTileCallback)
+    public void StartTravelatorMovement(BoardGame_Travelator travelator, int moveAmount, Action? onFinal)
     {
-        (activeTravelator, playerOnTravelatorFinalTileCallback) = (travelator, playerOnFinalTileCallback);
+        (activeTravelator, playerOnTravelatorFinalTileCallback) = (travelator, onFinal);
         ApplyTravelatorTileMovement(moveAmount);
     }
 

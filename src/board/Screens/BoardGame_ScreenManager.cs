@@ -44,7 +44,7 @@ public class BoardGame_ScreenManager : ScreenManager
         Winner,
     }
 
-    public override PlayerCharacter? CharacterOnTurn => gameManager.GetCurrentPlayerForTurn().playerCharacter;
+    public override ITurnKeeper? TurnKeeper => gameManager;
 
     /// <summary>In the order of <see cref="AppScreens"/>.</summary>
     public AppScreen[] AllScreens => field ??=

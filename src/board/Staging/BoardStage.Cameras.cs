@@ -59,6 +59,7 @@ public sealed partial class BoardStage
         AnimatorGraph graph = Cast.Graph().Hold("lift", "champion").Hold("clap").Hold("sulk", "lose");
         Animator[] figures = screen.rigmoAnimators = [.. places.Select(place => Cast.Figure(set.Child("figure", place), graph: graph))];
         screen.cutsceneSkeletonsAnimated = [.. figures.Select(figure => figure.Skeleton)];
+        screen.animControllers = [.. Cast.Skins.Select(_ => graph)];
         Sprite trophy = figures[0].Scaled(1.25f).Node.Child("trophy").Flat("furniture/trophy", z: -0.1f).Scaled(0);
         figures[0].Skeleton.Attach(trophy.Node.Parent!, "head");
         set.Place(Effects.Confetti(16), y: 6.5f, z: -1).OnLayer(Layers.Effects);

@@ -27,6 +27,7 @@ static class PawnFurniture
         {
             pathMover = node.Add<PathFollower>(),
             rigmoAnimator = figure,
+            animControllers = [.. Cast.Skins.Select(_ => Moves)],
             die = overhead.Add(new PawnDie
             {
                 cube = overhead.Place(Solid.Box(Vector3.One, Color.White, centred: true)).OnLayer(Layers.Front).Hidden(),

@@ -3,7 +3,7 @@ namespace Jamboreo_Tolvane;
 /// <summary>Nobody has a turn to mark here, and the party leader presses the buttons.</summary>
 public sealed class Tolvane_ScreenManager : BoardGame_ScreenManager
 {
-    public override PlayerCharacter? CharacterOnTurn => null;
+    public override ITurnKeeper? TurnKeeper => null;
 
     protected override void BoardGame_EnterState()
     {

@@ -4,7 +4,7 @@ namespace Jamboreo.Board;
 /// The turn machine. A board game is a chain of loads of one scene, with a minigame between each two, so whatever must last a round is
 /// kept in <see cref="GameData"/> and <see cref="PlayerData"/>. This file sets a round up and passes the turn on.
 /// </summary>
-public partial class BoardGame_GameManager : GameManager
+public partial class BoardGame_GameManager : GameManager, ITurnKeeper
 {
     const float POST_LOAD_DELAY = 1.2f;
     const float START_TURN_ROLL_DICE_DELAY = 1;
@@ -70,6 +70,8 @@ public partial class BoardGame_GameManager : GameManager
     protected static BoardGame_ScoresOverlay Scores => Screens.scoresOverlay;
 
     protected BoardGame_Player Pawn => GetCurrentPlayerForTurn();
+
+    public PlayerCharacter CharacterOnTurn => GetCurrentPlayerForTurn().playerCharacter;
 
     public BoardGame_Player GetCurrentPlayerForTurn() => activeCardActionTargetPlayer ?? players[CurrentPlayerTurnIndex];
 

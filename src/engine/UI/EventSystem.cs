@@ -82,7 +82,7 @@ public sealed class EventSystem : Component
     static Node? Hit(Node node, Vector2 point)
     {
         if (!node.Active || node.Get<CanvasGroup>() is { Enabled: true, BlocksPointer: false }
-            || (node.Get<Mask>() is { Enabled: true } && !((UiNode)node).Contains(point)))
+            || (node.Get<Mask>() is { Enabled: true } mask && !mask.Contains(point)))
         {
             return null;
         }

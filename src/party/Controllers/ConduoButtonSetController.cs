@@ -8,6 +8,12 @@ public sealed class ConduoButtonSetController : Component
     public Button hostButton = null!;
     public string inputActionName = "Confirm";
 
+    /// <summary>
+    /// The board's turns, asked whose turn it is. Learnt from the scene's screen manager at each press, as a button may outlive its
+    /// scene; null off the board, and on a board where nobody has a turn to mark and the party leader presses.
+    /// </summary>
+    public ITurnKeeper? boardGameGameManager;
+
     /// <summary>On this character's turn, any controller may press.</summary>
     public PlayerCharacter acceptInputFromOnly = PlayerCharacter.None;
     public bool acceptInputFromAll;
@@ -15,6 +21,13 @@ public sealed class ConduoButtonSetController : Component
     /// <summary>The screen that the button is on, and the prompt that shows which key presses it: kept with the button, not read.</summary>
     public AppScreen? thisAppScreen;
     public Node? genericButtonGroup;
+
+    /// <summary>
+    /// The prompts for a handheld console's own buttons and for a television box's remote. The prompt above draws whichever controller
+    /// may press, on every machine the game runs on, so these stay empty: kept with the button, not read.
+    /// </summary>
+    public Node? switchButtonGroup;
+    public Node? setTopButtonGroup;
 
     float shownAt;
 
@@ -36,7 +49,16 @@ public sealed class ConduoButtonSetController : Component
 
     protected override void OnDestroy() => Release?.ePrimary -= OnButtonPressed;
 
-    bool Accepts(ConduoPlayerController player) => acceptInputFromAll || (ScreenManager.Instance?.CharacterOnTurn is { } onTurn
-        ? onTurn == player.playerCharacter || (onTurn == acceptInputFromOnly && onTurn != PlayerCharacter.None)
-        : player == ConduoControllerManager.Instance()?.GetPartyLeader());
+    bool Accepts(ConduoPlayerController player)
+    {
+        if (acceptInputFromAll)
+        {
+            return true;
+        }
+
+        boardGameGameManager = ScreenManager.Instance?.TurnKeeper;
+        return boardGameGameManager?.CharacterOnTurn is { } onTurn
+            ? onTurn == player.playerCharacter || (onTurn == acceptInputFromOnly && onTurn != PlayerCharacter.None)
+            : player == ConduoControllerManager.Instance()?.GetPartyLeader();
+    }
 }

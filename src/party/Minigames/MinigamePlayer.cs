@@ -12,6 +12,12 @@ public abstract class MinigamePlayer : Component, IScoredSeat
     /// <summary>What each character's figure wears, by character. Both figures above keep their rig and clips and change only this.</summary>
     public IReadOnlyList<string> skeletonDataAssets = Cast.Skins;
 
+    /// <summary>
+    /// The graph each character's figure moves by, by character. A game's figures all move by the one graph that its scene gives them,
+    /// so a seat given none takes its own figure's graph for every character at set-up.
+    /// </summary>
+    public IReadOnlyList<AnimatorGraph>? animControllers;
+
     public PlayerInfo playerInfo;
     public AiBehaviour aiBehaviour = AiBehaviour.None;
 
@@ -37,6 +43,15 @@ public abstract class MinigamePlayer : Component, IScoredSeat
     public virtual void SetupPlayer(PlayerInfo info)
     {
         playerInfo = info;
+        if (rigmoAnimator is not null)
+        {
+            animControllers ??= [.. Cast.Skins.Select(_ => rigmoAnimator.Graph)];
+            if (animControllers.ElementAtOrDefault((int)info.Character) is { } graph && graph != rigmoAnimator.Graph)
+            {
+                rigmoAnimator.Graph = graph;
+            }
+        }
+
         string skin = skeletonDataAssets.ElementAtOrDefault((int)info.Character) ?? "";
         rigmoAnimator?.Skeleton.Skin = skin;
         skeletonAnimated?.Skin = skin;

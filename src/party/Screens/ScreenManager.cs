@@ -12,8 +12,10 @@ public abstract class ScreenManager : ZorStateMachine
         protected set => _instance.Value = value;
     }
 
-    /// <summary>On a board where seats take turns, whose controller may press buttons. Null where the party leader's does.</summary>
-    public virtual PlayerCharacter? CharacterOnTurn => null;
+    /// <summary>On a board where seats take turns, what says whose controller may press buttons. Null where the party leader's does.</summary>
+    public virtual ITurnKeeper? TurnKeeper => null;
+
+    public PlayerCharacter? CharacterOnTurn => TurnKeeper?.CharacterOnTurn;
 
     /// <summary>Whether the current screen may keep its selection off the main canvas.</summary>
     public virtual bool LeavesSelectionFree => false;

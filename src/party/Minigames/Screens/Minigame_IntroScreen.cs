@@ -17,6 +17,12 @@ public sealed class Minigame_IntroScreen : AppScreen
     /// <summary>Null in a game that has no demo video.</summary>
     public VideoPlayer? videoPlayer;
 
+    /// <summary>
+    /// What shows the video's frames. The player draws each frame in its own box, so this is the player itself, and there is no picture
+    /// to hand over once it plays.
+    /// </summary>
+    public Graphic? videoImage;
+
     readonly bool[] playersReadyStatus = new bool[4];
     float pulseTimer;
 

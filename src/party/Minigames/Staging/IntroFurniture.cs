@@ -17,7 +17,7 @@ static class IntroFurniture
         {
             UiNode frame = popup.Box("video frame", 0, 86, VideoSide + 16, VideoSide + 16);
             frame.Add(new Image("hud/video_frame") { Slice = 44 });
-            intro.videoPlayer = frame.Stretch("video", margin: 8).Add(new VideoPlayer { CornerRadius = 32 });
+            intro.videoImage = intro.videoPlayer = frame.Stretch("video", margin: 8).Add(new VideoPlayer { CornerRadius = 32 });
         }
 
         popup.Ribbon(scene.TitleTerm, 0, height / 2);
