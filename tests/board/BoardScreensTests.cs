@@ -173,6 +173,22 @@ public sealed class BoardScreensTests
         Assert.False(Screens.scoresOverlay.Node.Active);
     }
 
+    [Fact]
+    public void EachBadgeWearsItsSeatsCharacterAndASeatWithNoneKeepsItsBadge()
+    {
+        using HeadlessGame game = AtTheFirstRoll();
+        PlayerInfo[] seats = PlayerData.Instance.playerInformation;
+        BoardGame_ScoresOverlay overlay = Screens.scoresOverlay;
+        Assert.Equal(seats.Select(seat => Cast.SkinOf(seat.Character)), overlay.cornerCharacters.Select(badge => badge.skeletonGraphic.Skin));
+
+        overlay.skeletonDataAssets = [.. overlay.skeletonDataAssets.Reverse()];
+        (seats[0].Character, seats[1].Character) = (PlayerCharacter.None, PlayerCharacter.Lorrel);
+        string before = overlay.cornerCharacters[0].skeletonGraphic.Skin;
+        overlay.SetupCharacters();
+        Assert.Equal(before, overlay.cornerCharacters[0].skeletonGraphic.Skin);
+        Assert.Equal(Cast.SkinOf(PlayerCharacter.Dorvik), overlay.cornerCharacters[1].skeletonGraphic.Skin);
+    }
+
     static IEnumerable<VirtualCamera> AllCameras() =>
         Cameras.playerCameras
             .SelectMany(seat => (VirtualCamera[])[seat.standardPlayerViewVCam, seat.raisedPlayerViewVCam, seat.superRaisedPlayerViewVCam, seat.rollDicePlayerViewVCam])

@@ -80,5 +80,21 @@ public sealed class FreePlayTests
         Assert.Equal((AppScreens.GameInfo, Minigame.Hoops, 1), ((AppScreens)Instance.CurrentState!, Instance.gameInfoScreen.minigame, Grid.currentPage));
     }
 
+    [Fact]
+    public void ARowsShadowTakesItsRankWordAndTheSizeThatTheWordShrankTo()
+    {
+        using HeadlessGame game = HeadlessGame.Start(Scene).Run(1);
+        MinigameSelect_GameResultsElement row = Instance.resultsScreen.elements[0];
+        row.rankShadowText = Canvas.OnScreen("shadow").Text(null, 0, 0, 1700);
+        row.rankText.Size = 400;
+        GameData.Instance.SetPreviousMinigameResult(Minigame.Hoops, [.. Enumerable.Range(0, 4).Select(score => new Seat(PlayerCharacter.Vessa, score))]);
+        Instance.SetState(AppScreens.GameResults, addToStack: true);
+        game.Step();
+
+        Assert.Equal(("first", row.rankText.Text), (row.rankShadowText.Term, row.rankShadowText.Text));
+        Assert.True(row.rankText.ShownSize < 400);
+        Assert.Equal((row.rankText.ShownSize, false), (row.rankShadowText.Size, row.rankShadowText.AutoSize));
+    }
+
     sealed record Seat(PlayerCharacter Character, int Score) : IScoredSeat;
 }

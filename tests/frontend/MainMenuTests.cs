@@ -78,6 +78,23 @@ public sealed class MainMenuTests
     }
 
     [Fact]
+    public void TheSofaDressesEachSeatAsItsCharacterAndMovesItByThatCharactersGraph()
+    {
+        using HeadlessGame game = SecondRun();
+        SofaCharacterRigmosController sofa = Menu.mainMenuScreen.characterRigmosController;
+        AnimatorGraph sitting = sofa.rigmoAnimators[0].Graph;
+        var cheering = new AnimatorGraph("sit_cheer");
+        sofa.animControllers = [.. sofa.animControllers.Select((graph, character) => character == (int)PlayerCharacter.Quenna ? cheering : graph)];
+        (Seats[0].Character, Seats[1].Character, Seats[2].Character, Seats[3].Character) =
+            (PlayerCharacter.Vessa, PlayerCharacter.None, PlayerCharacter.Quenna, PlayerCharacter.Dorvik);
+
+        sofa.SetupPlayers();
+
+        Assert.Equal([sitting, sitting, cheering, sitting], sofa.rigmoAnimators.Select(animator => animator.Graph));
+        Assert.Equal(["vessa", "", "quenna", "dorvik"], sofa.seatSkeletons.Select(figure => figure.Skin));
+    }
+
+    [Fact]
     public void CancelLeavesCinemaAndSettingsOnceHoweverOftenItIsPressed()
     {
         using HeadlessGame game = SecondRun();

@@ -76,6 +76,24 @@ public sealed class MemoryCountTests
     }
 
     [Fact]
+    public void EachSeatsCountShowsOverItsOwnHeadAsTheCameraSeesIt()
+    {
+        using var game = HeadlessGame.Start(Scene, humans: 4);
+        MemoryCount_GameScreen screen = game.ReadyUp().Find<MemoryCount_GameScreen>();
+        MemoryCount_GameManager manager = game.Find<MemoryCount_GameManager>();
+        RunTo(game, GameState.EndRound);
+
+        for (int seat = 0; seat < manager.players.Length; seat++)
+        {
+            Vector3 head = screen.worldCamera.WorldToScreen(manager.players[seat].Node.Position + Vector3.UnitY * 3);
+            Vector3 number = screen.playerScoreText[seat].Node.Position;
+            Assert.True(screen.playerScoreText[seat].Node.ActiveInHierarchy);
+            Assert.Equal(head.X, number.X, 0.01f);
+            Assert.Equal(head.Y, number.Y, 0.01f);
+        }
+    }
+
+    [Fact]
     public void TheQuestionCardShowsTheAskedKindsByShapeInTheirOwnWhite()
     {
         using var game = HeadlessGame.Start(Scene, humans: 4);

@@ -60,6 +60,24 @@ public sealed class RopeSlideTests
         Assert.Equal([0, 0, 1, 1, 2, 20, 20, 0], heights.Select(rope.GetScoreForPlayerRopePosition));
     }
 
+    [Fact]
+    public void EachRoundScoreShowsBesideItsSeatAsTheCameraSeesIt()
+    {
+        using var game = HeadlessGame.Start("RopeSlideGame", humans: 4);
+        RopeGame_GameManager manager = game.ReadyUp().RunUntilPlay().Find<RopeGame_GameManager>();
+        RopeGame_GameScreen screen = game.Find<RopeGame_GameScreen>();
+        game.RunUntil(() => manager.CurrentState is GameState.Scoring).Step();
+
+        for (int seat = 0; seat < manager.players.Length; seat++)
+        {
+            Vector3 beside = manager.cameraController.viewCamera.WorldToScreen(manager.players[seat].Node.Position + new Vector3(0.75f, 0, 0));
+            Node text = screen.roundScoreTexts[seat].Node;
+            Assert.True(text.ActiveInHierarchy);
+            Assert.Equal(beside.X, text.Position.X, 0.01f);
+            Assert.Equal(beside.Y, text.Position.Y, 0.01f);
+        }
+    }
+
     [Theory]
     [InlineData(3)]
     [InlineData(18)]

@@ -31,9 +31,11 @@ public sealed class BoardGame_CornerCharacter : Component
     /// <summary>As shown, which lags behind the seat's while rewards are in the air.</summary>
     public int rewardCount { get; private set; }
 
-    public void Setup(PlayerCharacter character, bool aiPlayer)
+    /// <param name="skeletonData">What the figure wears: one of the six characters' skins.</param>
+    /// <param name="character">Whose badge it is, for the colour of the disc behind the figure.</param>
+    public void Setup(string skeletonData, PlayerCharacter character, bool aiPlayer)
     {
-        skeletonGraphic.Dress(character);
+        skeletonGraphic.Skin = skeletonData;
         disc.Color = Color.Lerp(PlayerData.Instance.GetColourForPlayerCharacter(character), Palette.Night, 0.25f);
         isAi = aiPlayer;
     }

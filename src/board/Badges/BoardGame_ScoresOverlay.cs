@@ -6,14 +6,17 @@ public class BoardGame_ScoresOverlay : Component
     /// <summary>In seat order.</summary>
     public BoardGame_CornerCharacter[] cornerCharacters = [];
 
+    /// <summary>What each character's badge figure wears, by character. A seat whose character has none keeps the badge it has.</summary>
+    public IReadOnlyList<string> skeletonDataAssets = Cast.Skins;
+
     /// <summary>Shows no counts: a board that has any overrides this.</summary>
     public virtual void SetupCharacters()
     {
         foreach ((BoardGame_CornerCharacter badge, PlayerInfo seat) in cornerCharacters.Zip(PlayerData.Instance.playerInformation))
         {
-            if (seat.Character < PlayerCharacter.None)
+            if (seat.Character >= 0 && (int)seat.Character < skeletonDataAssets.Count)
             {
-                badge.Setup(seat.Character, seat.IsAi);
+                badge.Setup(skeletonDataAssets[(int)seat.Character], seat.Character, seat.IsAi);
             }
         }
     }

@@ -17,9 +17,16 @@ public sealed class ScrollBarController : Component
 
     bool canScroll;
     bool controllerConnected;
+
+    /// <summary>Whether "UIUp" or "UIDown" is held on any controller that no seat has.</summary>
+    bool moveUp;
+    bool moveDown;
     float? lastUnread;
 
     Scrollbar scrollbar => view.Scrollbar;
+
+    /// <summary>Whose selection says whether a controller has the text.</summary>
+    static EventSystem? eventSystem => EventSystem.Current;
 
     /// <summary>1 at the top and 0 at the end. A text that fits has nothing left to read.</summary>
     float Unread => view.Overflow > 0 ? scrollbar.Value : 0;
@@ -40,7 +47,7 @@ public sealed class ScrollBarController : Component
 
     protected override void Update()
     {
-        highlight?.Active = controllerConnected && scrollbar.IsSelected;
+        highlight?.Active = controllerConnected && TextSelected;
         scrollbar.Handle.Active = view.Overflow > 0;
         if (!controllerConnected)
         {
@@ -48,9 +55,10 @@ public sealed class ScrollBarController : Component
         }
 
         InputPlayer systemPlayer = Controllers.SystemPlayer;
+        (moveUp, moveDown) = (systemPlayer.GetButton("UIUp"), systemPlayer.GetButton("UIDown"));
         if (canScroll)
         {
-            scrollbar.Value += Time.Delta * scrollSpeed * (systemPlayer.GetButton("UIUp") ? 1 : systemPlayer.GetButton("UIDown") ? -1 : 0);
+            scrollbar.Value += Time.Delta * scrollSpeed * (moveUp ? 1 : moveDown ? -1 : 0);
         }
 
         if (lastUnread != Unread)
@@ -60,12 +68,14 @@ public sealed class ScrollBarController : Component
         }
 
         // Not before the toggle can be used: with scrolling off as well, there would be no way on.
-        if (systemPlayer.GetButtonUp("UISubmit") && scrollbar.IsSelected && nextElement.Interactable)
+        if (systemPlayer.GetButtonUp("UISubmit") && TextSelected && nextElement.Interactable)
         {
-            nextElement.Select();
+            eventSystem?.Selected = nextElement.Node;
             LeadOn(true);
         }
     }
+
+    bool TextSelected => eventSystem?.Selected == scrollbar.Node;
 
     void LeadOn(bool leads) => (scrollbar.Navigation, canScroll) = (leads ? new Navigation(Down: nextElement) : Navigation.None, !leads);
 }

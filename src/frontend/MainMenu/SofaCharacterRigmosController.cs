@@ -8,11 +8,24 @@ public sealed class SofaCharacterRigmosController : Component
     /// <summary>The figures that those animators drive, by seat. A character is a skin of the one rig that all six share.</summary>
     public Skeleton[] seatSkeletons = null!;
 
+    /// <summary>What each character's figure wears, by character. A seat with nobody in it wears nothing, and so shows empty.</summary>
+    public IReadOnlyList<string> skeletonDataAssets = Cast.Skins;
+
+    /// <summary>The graph each character's figure moves by, by character: the sofa's one graph serves all six.</summary>
+    public IReadOnlyList<AnimatorGraph> animControllers = [];
+
+    /// <summary>A graph that a seat already moves by is kept, so that its figure carries on where it is.</summary>
     public void SetupPlayers()
     {
         for (int seat = 0; seat < seatSkeletons.Length; seat++)
         {
-            seatSkeletons[seat].Dress(PlayerData.Instance.playerInformation[seat].Character);
+            int character = (int)PlayerData.Instance.playerInformation[seat].Character;
+            if (rigmoAnimators.ElementAtOrDefault(seat) is { } animator && animControllers.ElementAtOrDefault(character) is { } graph && graph != animator.Graph)
+            {
+                animator.Graph = graph;
+            }
+
+            seatSkeletons[seat].Skin = skeletonDataAssets.ElementAtOrDefault(character) ?? "";
         }
     }
 

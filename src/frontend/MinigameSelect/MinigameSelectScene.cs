@@ -41,6 +41,7 @@ public sealed partial class MinigameSelectScene() : GameScene("MinigameSelect")
             popupRoot = popup,
             poster = poster,
             videoPlayer = video,
+            videoImage = video,
             minigameTitleText = title,
             minigameInfoText = objective,
             titleTextLocalizer = title,

@@ -16,6 +16,12 @@ public sealed class MinigameSelect_GameInfoScreen : AppScreen
     public Label infoTextLocalizer = null!;
     public VideoPlayer videoPlayer = null!;
 
+    /// <summary>
+    /// What shows the video's frames. The player draws each frame in its own box, so this is the player itself, and there is no picture
+    /// to hand over once it plays.
+    /// </summary>
+    public Graphic videoImage = null!;
+
     /// <summary>Behind the video: the game's tile, seen if the video cannot be played.</summary>
     public Image poster = null!;
     public Node popupRoot = null!;

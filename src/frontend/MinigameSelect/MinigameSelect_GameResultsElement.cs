@@ -8,6 +8,9 @@ public sealed class MinigameSelect_GameResultsElement : Component
 
     /// <summary>It draws its own shadow, and lays a right-to-left word out itself.</summary>
     public Label rankText = null!;
+
+    /// <summary>A separate text laid under the rank, if the row has one; the rows built here draw their shadow with the rank itself.</summary>
+    public Label? rankShadowText;
     public Label nameText = null!;
     public Image medal = null!;
     public Image plate = null!;
@@ -23,6 +26,12 @@ public sealed class MinigameSelect_GameResultsElement : Component
     public void SetupElement(int rankCount, int rankIndex, string rankTranslationKey, PlayerCharacter character, int playerIndex)
     {
         rankText.Term = rankTranslationKey;
+        if (rankShadowText is not null)
+        {
+            rankShadowText.Term = rankTranslationKey;
+            Run(UpdatedShadowTextCoroutine());
+        }
+
         nameText.Term = PlayerData.Instance.GetCharacterNameTranslationKey(character);
         (medal.Color, plate.Color, crown.Active) = (Medals[rankIndex], PlayerData.Instance.GetColourForPlayerCharacter(character), rankIndex == 0);
         SetupAnimatedFace(character, rankCount, rankIndex);
@@ -34,5 +43,18 @@ public sealed class MinigameSelect_GameResultsElement : Component
         Mood = rankIndex == 0 ? "happy" : rankIndex == rankCount - 1 ? "sad" : "idle";
         faceSkeleton?.Dress(Cast.SkinOf(character) == "" ? PlayerCharacter.Pelkin : character);
         faceSkeleton?.Play(Mood);
+    }
+
+    // The rank's size is known only once it has been laid out, as it shrinks to fit, so the shadow is matched at the end of the frame.
+    IEnumerable<Wait> UpdatedShadowTextCoroutine()
+    {
+        yield return Wait.EndOfFrame;
+        if (rankShadowText is null || rankText.IsDestroyed)
+        {
+            yield break;
+        }
+
+        rankShadowText.RightToLeft = rankText.RightToLeft;
+        (rankShadowText.Size, rankShadowText.AutoSize) = (rankText.ShownSize, false);
     }
 }

@@ -34,6 +34,9 @@ public sealed partial class MainMenu_PlayerSelectScreen : MenuScreen
     public Label titleShadowText = null!;
     public Button backButton = null!;
 
+    /// <summary>The menu's canvas, the size of the whole screen: the drag hint's hand is measured from its lower left corner.</summary>
+    public UiNode canvasRT = null!;
+
     /// <summary>The title and the hints.</summary>
     public CanvasGroup titleCG = null!;
     public SofaCharacterRigmosController characterRigmosController = null!;
@@ -183,7 +186,7 @@ public sealed partial class MainMenu_PlayerSelectScreen : MenuScreen
     /// <summary>The hand turns to point from the lower left corner at the fourth token, and stops short of it.</summary>
     public void SetupDragHelperRigmoPrompt()
     {
-        Vector2 p = draggableCharacters[DRAG_HELPER_TOKEN_INDEX].onScreenPos + Screen.Size / 2;
+        Vector2 p = draggableCharacters[DRAG_HELPER_TOKEN_INDEX].onScreenPos + canvasRT.Rect.Size / 2;
         float d = p.Length();
         float scale = d > DRAG_HELPER_SCALE_FROM_DISTANCE ? 1 + (d - DRAG_HELPER_SCALE_FROM_DISTANCE) * DRAG_HELPER_SCALE_PER_UNIT : 1;
         dragHelperRigmoRT.LocalEuler = new Vector3(0, 0, MathF.Atan2(p.Y, p.X) * Maths.ToDegrees);

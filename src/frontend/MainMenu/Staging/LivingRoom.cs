@@ -31,7 +31,12 @@ sealed class LivingRoom
         set.Flat("room/sofa", 0, 0, SofaZ);
         Node party = set.Child("party");
         Animator[] seats = [.. Enumerable.Range(0, PlayerData.SEAT_COUNT).Select(seat => Seat(party, seat))];
-        Party = party.Add(new SofaCharacterRigmosController { rigmoAnimators = seats, seatSkeletons = [.. seats.Select(seat => seat.Skeleton)] });
+        Party = party.Add(new SofaCharacterRigmosController
+        {
+            rigmoAnimators = seats,
+            seatSkeletons = [.. seats.Select(seat => seat.Skeleton)],
+            animControllers = [.. Cast.Skins.Select(_ => Sitting)],
+        });
         TapColliders = [.. seats.Select(seat => seat.Node.Add(new BoxCollider3D(1.8f, 2.2f, 0.2f) { Centre = Vector3.UnitY }))];
 
         BehindSofa = set.Child("behind the sofa").Hidden();

@@ -28,6 +28,7 @@ sealed partial class MenuLayout
         MainMenu_PlayerSelectScreen screen = root.Add(new MainMenu_PlayerSelectScreen
         {
             screenMananger = manager,
+            canvasRT = canvas,
             defaultSelectedGO = go.Node,
             inputZones = new PlayerInputZone_PlayerSelect[PlayerData.SEAT_COUNT],
             draggableCharacters = new CharacterSelectDraggable[TokenCount],

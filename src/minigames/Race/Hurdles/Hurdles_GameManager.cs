@@ -17,7 +17,8 @@ public sealed class Hurdles_GameManager : MinigameGameManager<HurdlesPlayer, Hur
     /// <summary>Carries the runners along the track.</summary>
     public Node playerHolder = null!;
 
-    Footsteps footsteps = new(START_LINE_POS_X);
+    float previousFootstepPosX = START_LINE_POS_X;
+    float footstepVolume = 1;
 
     public enum GameState
     {
@@ -81,7 +82,7 @@ public sealed class Hurdles_GameManager : MinigameGameManager<HurdlesPlayer, Hur
 
     void Start_EnterState()
     {
-        timer = START_WAIT_DURATION;
+        (timer, previousFootstepPosX) = (START_WAIT_DURATION, START_LINE_POS_X);
         foreach (HurdlesPlayer player in players)
         {
             player.SetVelocity(PLAYER_SPEED);
@@ -103,7 +104,7 @@ public sealed class Hurdles_GameManager : MinigameGameManager<HurdlesPlayer, Hur
     void Running_Update()
     {
         playerHolder.Position += Vector3.UnitX * (PLAYER_SPEED * Time.Delta);
-        footsteps.Reach(playerHolder.Position.X);
+        Footsteps.Reach(ref previousFootstepPosX, playerHolder.Position.X, footstepVolume);
         if (Array.Exists(players, player => player.Node.Position.X > RaceTrack.FINISH_LINE_POS_X))
         {
             FinishRace();

@@ -13,7 +13,13 @@ public sealed class RopeGame_GameScreen : MinigameGameScreen
     public Label[] roundScoreTexts = null!;
     public RoundProgressDisplay roundProgressDisplay = null!;
 
+    /// <summary>The canvas that the round scores stand on, the size of the whole screen.</summary>
+    public UiNode canvasRect = null!;
+
     State currentState;
+
+    /// <summary>Half the canvas's size: from the screen's lower left corner to the canvas's centre, from which the round scores are placed.</summary>
+    Vector2 uiOffset;
     float timer;
 
     public enum State
@@ -27,6 +33,7 @@ public sealed class RopeGame_GameScreen : MinigameGameScreen
 
     public override void Enable(Action? callback, bool instant)
     {
+        uiOffset = canvasRect.Rect.Size / 2;
         base.Enable(callback, instant);
         Zones.ShowPlayerScores();
         roundProgressDisplay.ResetAllTicks();
@@ -70,7 +77,7 @@ public sealed class RopeGame_GameScreen : MinigameGameScreen
         Vector3 beside = playerWorldPos + new Vector3(SCORE_TEXT_TO_PLAYER_OFFSET_X, SCORE_TEXT_TO_PLAYER_OFFSET_Y, 0);
         Label text = roundScoreTexts[playerIndex].Tinted(gameManager.Seats[playerIndex].Colour);
         (text.Text, text.Alpha, text.Node.Active) = (Points.Plus(score), 0, true);
-        text.Node.Position = camera.WorldToScreen(beside) with { Z = 0 };
+        text.Node.LocalPosition = new Vector3(camera.WorldToScreen(beside).XY() - uiOffset, 0);
         text.TweenAlpha(1, ROUND_SCORES_FADE_DURATION).With(Ease.InSine);
 
         // A height on the screen taken as a local one: the text flies far up as it fades.

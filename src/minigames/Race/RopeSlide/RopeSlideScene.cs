@@ -38,6 +38,7 @@ public sealed class RopeSlideScene() : MinigameScene<RopeGame_GameManager, RopeG
 
         game.ropes = [.. Enumerable.Range(0, Stage.SeatCount).Select(seat => HangRope(stage.Set, seat))];
         game.players = stage.Seats((node, seat) => Sailor(node, game));
+        gameScreen.canvasRect = stage.Hud;
         gameScreen.roundScoreTexts = Stage.Pool(Stage.SeatCount, () => RoundScoreText(stage.Hud));
         gameScreen.roundProgressDisplay = stage.Rounds(RopeGame_GameManager.ROUND_COUNT);
     }

@@ -19,7 +19,7 @@ public sealed class RunningPlayer : MinigamePlayer
     public Particles dust = null!;
 
     readonly Queue<float> taps = [];
-    Footsteps footsteps;
+    float previousFootstepPosX;
     float footstepVolume = 1;
     float aiTapTimer;
     float aiTapFrequencyMin = AI_TAP_FREQUENCY_MIN;
@@ -59,7 +59,7 @@ public sealed class RunningPlayer : MinigamePlayer
 
     public float GetRandomAiTapTime() => Rng.Range(aiTapFrequencyMin, aiTapFrequencyMax);
 
-    public void SetStartPosX(float x) => (Node.LocalPosition, footsteps) = (Node.LocalPosition with { X = x }, new Footsteps(x));
+    public void SetStartPosX(float x) => (Node.LocalPosition, previousFootstepPosX) = (Node.LocalPosition with { X = x }, x);
 
     public void SetState(PlayerState state)
     {
@@ -132,7 +132,7 @@ public sealed class RunningPlayer : MinigamePlayer
         velocity = MIN_RUN_VELOCITY + TAP_COUNT_VELOCITY_MULTIPLIER * tapsPerSecond;
         rigmoAnimator!.SetFloat("speed", velocity);
         Node.LocalPosition += Vector3.UnitX * (velocity * Time.Delta);
-        footsteps.Reach(Node.LocalPosition.X, footstepVolume);
+        Footsteps.Reach(ref previousFootstepPosX, Node.LocalPosition.X, footstepVolume);
     }
 
     void MoveToWinningPosComplete() => SetState(PlayerState.Finished);

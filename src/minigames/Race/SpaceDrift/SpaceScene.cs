@@ -152,7 +152,13 @@ public sealed class SpaceScene() : MinigameScene<SpaceGame_GameManager, SpaceGam
     static SpacePlayerMirrored Twin(Node node)
     {
         (Sprite hull, Animator pilot) = Rocket(node);
-        return node.Add(new SpacePlayerMirrored { rbody = node.Add(new Body2D { IsKinematic = true }), hull = hull, rigmoAnimator = pilot });
+        return node.Add(new SpacePlayerMirrored
+        {
+            rbody = node.Add(new Body2D { IsKinematic = true }),
+            hull = hull,
+            rigmoAnimator = pilot,
+            animControllers = [.. Cast.Skins.Select(_ => Pilot)],
+        });
     }
 
     /// <summary>The pilot faces the camera, and so stays upright while the rocket turns round them.</summary>

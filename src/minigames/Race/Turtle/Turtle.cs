@@ -29,9 +29,12 @@ public sealed class Turtle : Component
 
     public TurtleState currentState { get; private set; }
 
+    /// <summary>What wears the turtle's look: its figure, whose skins are the looks.</summary>
+    public Skeleton meshRenderer => animator.Skeleton;
+
     public void ResetTurtle()
     {
-        animator.Skeleton.Skin = Rng.Pick(materials);
+        meshRenderer.Skin = Rng.Pick(materials);
         Node.Rotation = Quaternion.Identity;
         Node.Scale = 1;
     }

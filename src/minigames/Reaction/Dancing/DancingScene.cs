@@ -39,7 +39,7 @@ public sealed class DancingScene()
 
     protected override void Build(Stage stage, DancingGame_GameManager game, DancingGame_ScreenManager screens, DancingGame_GameScreen gameScreen)
     {
-        DancingGame_SplitScreenController split = stage.SplitScreen(new DancingGame_SplitScreenController(),
+        DancingGame_SplitScreenController split = stage.SplitScreen(new DancingGame_SplitScreenController { canvas = stage.Hud },
             new(0, EyeLevel, 0), new(TopRoofX, EyeLevel, 0), pitch: 16, distance: 12, fieldOfView: 23, quadrants: true);
 
         DancingSharedNoteSpawner lane = Lane(stage.Hud);

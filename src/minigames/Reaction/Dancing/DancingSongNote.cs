@@ -58,6 +58,9 @@ public sealed class DancingSongNote : Component
 
     public bool IsLong => noteType == SongNoteData.NoteType.Long;
 
+    /// <summary>The note's own box on the lane.</summary>
+    public UiNode rectTransform => (UiNode)Node;
+
     Image[] Images => field ??= [.. new[] { noteHead, connector, noteEnd }.OfType<Image>()];
 
     public static DancingSongNote? FirstFree(DancingSongNote[] pool, SongNoteData.NoteType type)
@@ -126,7 +129,7 @@ public sealed class DancingSongNote : Component
     /// <summary>Both boxes have a corner at their node, so a note from the left counts a head's width early and one from the right a region's.</summary>
     public bool Overlaps(UiNode region)
     {
-        float x = Node.LocalPosition.X - region.LocalPosition.X;
+        float x = rectTransform.LocalPosition.X - region.LocalPosition.X;
         return Node.Active && x > -((UiNode)noteHead.Node).Size.X && x < region.Size.X;
     }
 

@@ -25,6 +25,7 @@ public sealed class FishingScene() : MinigameScene<Fishing_GameManager, Fishing_
 
     protected override void Build(Stage stage, Fishing_GameManager game, Fishing_ScreenManager screens, Fishing_GameScreen gameScreen)
     {
+        gameScreen.canvasRect = stage.Hud;
         game.cameraController = stage.Cameras(new FishingGameCameraController(),
             stage.View(lookAt: new(0, 0, 3), pitch: 34, distance: 16, fieldOfView: 28),
             stage.WinnerView(pitch: 19, fieldOfView: 38));

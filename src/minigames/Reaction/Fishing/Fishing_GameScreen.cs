@@ -1,3 +1,7 @@
 namespace Jamboreo_FishingGame;
 
-public sealed class Fishing_GameScreen : MinigameGameScreen;
+public sealed class Fishing_GameScreen : MinigameGameScreen
+{
+    /// <summary>The canvas that this screen lies on, the size of the whole screen. Set with the scene; nothing here measures it.</summary>
+    public UiNode canvasRect = null!;
+}

@@ -7,6 +7,7 @@ public sealed class HotPotatoScene() : MinigameScene<HotPotato_GameManager, HotP
 
     protected override void Build(Stage stage, HotPotato_GameManager game, HotPotato_ScreenManager screens, HotPotato_GameScreen gameScreen)
     {
+        gameScreen.canvasRect = stage.Hud;
         game.cameraController = stage.Cameras(new HotPotatoCameraController(),
             stage.View(lookAt: new(0, 0.85f, 0.2f), pitch: 43, distance: 11.2f, fieldOfView: 30),
             stage.WinnerView(pitch: 19, fieldOfView: 31));

@@ -21,6 +21,9 @@ public sealed class KumquoPlayer : MinigamePlayer
     int badTaps;
     bool stoppedEarly = true;
     bool aiTapping;
+
+    /// <summary>Out of the dance: the seat is in its eliminated state.</summary>
+    bool isEliminated;
     float aiUnTapDelayTimer;
     float aiUnTapDelayMin = 0.2f;
     float aiUnTapDelayMax = 2;
@@ -48,7 +51,7 @@ public sealed class KumquoPlayer : MinigamePlayer
 
     Animator Figure => rigmoAnimator!;
 
-    public bool IsEliminated() => CurrentState == PlayerState.Eliminated;
+    public bool IsEliminated() => isEliminated;
 
     public override void SetupPlayer(PlayerInfo info)
     {
@@ -67,9 +70,9 @@ public sealed class KumquoPlayer : MinigamePlayer
 
     public void SetState(PlayerState state)
     {
-        bool wasEliminated = IsEliminated();
-        CurrentState = state;
-        Figure.SetBool("eliminated", IsEliminated());
+        bool wasEliminated = isEliminated;
+        (CurrentState, isEliminated) = (state, state == PlayerState.Eliminated);
+        Figure.SetBool("eliminated", isEliminated);
         switch (state)
         {
             case PlayerState.Start:

@@ -39,6 +39,9 @@ public sealed class MemoryCountGhost : Component
 
     public GhostType ghostType { get; private set; }
 
+    /// <summary>What takes the ghost's colour: its figure, which draws itself.</summary>
+    public Skeleton meshRenderer => animator.Skeleton;
+
     /// <summary>Zero while it waits and once it is leaving.</summary>
     public Vector3 Velocity => !active || despawn ? Vector3.Zero : speed * (movementType == MovementType.Floor ? Vector3.UnitY : -Vector3.UnitX);
 
@@ -62,7 +65,7 @@ public sealed class MemoryCountGhost : Component
         animator.Skeleton.Skin = SkinOf(type);
     }
 
-    public void SetGhostColor(Color colour) => animator.Skeleton.Color = colour;
+    public void SetGhostColor(Color colour) => meshRenderer.Color = colour;
 
     /// <summary>Seconds between the release of the ghost before and its own.</summary>
     public float GetSpawnTime() => spawnTime;

@@ -40,7 +40,8 @@ public sealed class MemoryCountScene() : MinigameScene<MemoryCount_GameManager, 
         game.spawner = Spawner(stage.Set.Child("ghosts"), game);
         game.players = stage.Seats(Spotter);
 
-        gameScreen.playerScoreText = Array.ConvertAll(game.players, player => NumberOver(player, stage));
+        (gameScreen.worldCamera, gameScreen.canvasRect) = (stage.Camera, stage.Hud);
+        gameScreen.playerScoreText = Array.ConvertAll(game.players, _ => NumberOver(stage.Hud));
         gameScreen.countdownTimer.Scaled(0.72f);
         QuestionCard(stage.Hud.Box("question", 0, CardY).Hidden(), gameScreen);
         AnswerCard(stage.Hud.Box("answer", 0, CardY - 150).Hidden(), gameScreen);
@@ -113,10 +114,10 @@ public sealed class MemoryCountScene() : MinigameScene<MemoryCount_GameManager, 
         });
     }
 
-    static Minigame_Lettra_Text NumberOver(MemoryCountPlayer player, Stage stage)
+    /// <summary>A seat's number, on a box of its own that the screen places over the seat.</summary>
+    static Minigame_Lettra_Text NumberOver(UiNode hud)
     {
-        Vector2 at = stage.Camera.WorldToScreen(player.Node.Position + Vector3.UnitY * 3).XY() - new Vector2(Screen.Width, Screen.Height) / 2;
-        Minigame_Lettra_Text number = Stage.TwoLayerText(stage.Hud.Box("seat number", at.X, at.Y), 88);
+        Minigame_Lettra_Text number = Stage.TwoLayerText(hud.Box("seat number"), 88);
         number.Ui().Picture("ghosts/bubble").Node.SiblingIndex = 0;
         return number.Hidden();
     }

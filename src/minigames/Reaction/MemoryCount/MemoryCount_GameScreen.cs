@@ -11,6 +11,15 @@ public sealed class MemoryCount_GameScreen : MinigameGameScreen
     const float ANSWER_FADE_DURATION = 1;
     const float GHOST_SPACING = 190;
 
+    /// <summary>World units above a seat's feet at which its number shows.</summary>
+    const float SCORE_TEXT_HEIGHT = 3;
+
+    /// <summary>The camera of play, from which the numbers over the seats are placed.</summary>
+    public Camera worldCamera = null!;
+
+    /// <summary>The canvas that this screen lies on, the size of the whole screen.</summary>
+    public UiNode canvasRect = null!;
+
     public Minigame_Lettra_Text[] playerScoreText = null!;
     public Color displayScoreTextColour = Color.White;
     public Color incrementScoreTextColour = Palette.Yellow;
@@ -28,11 +37,28 @@ public sealed class MemoryCount_GameScreen : MinigameGameScreen
     /// <summary>Seconds until the card on show hides itself; at 0 it stays.</summary>
     float timer;
 
+    /// <summary>Half the canvas's size: from the screen's lower left corner to the canvas's centre, from which the numbers are placed.</summary>
+    Vector2 uiOffset;
+
     /// <summary>The rounds show the corner scores, with each answer.</summary>
     protected override bool ShowsScores => false;
 
     /// <summary>They go with the screen all the same, after the numbers over the seats.</summary>
     protected override bool HidesScores => true;
+
+    /// <summary>Each seat's number stands on its own box, over the seat's head as the camera of play sees it.</summary>
+    protected override void PrepareGame()
+    {
+        uiOffset = canvasRect.Rect.Size / 2;
+        MemoryCountPlayer[] players = ((MemoryCount_GameManager)gameManager).players;
+        for (int seat = 0; seat < playerScoreText.Length; seat++)
+        {
+            Vector3 over = players[seat].Node.Position + Vector3.UnitY * SCORE_TEXT_HEIGHT;
+            ((UiNode)playerScoreText[seat].Node.Parent!).AnchoredPosition = worldCamera.WorldToScreen(over).XY() - uiOffset;
+        }
+
+        base.PrepareGame();
+    }
 
     public override void Disable(Action? callback, bool instant)
     {

@@ -16,6 +16,7 @@ public sealed class MoleAttackScene() : MinigameScene<MoleAttack_GameManager, Mo
 
     protected override void Build(Stage stage, MoleAttack_GameManager game, MoleAttack_ScreenManager screens, MoleAttack_GameScreen gameScreen)
     {
+        gameScreen.canvasRect = stage.Hud;
         stage.StartOn(stage.View(lookAt: new(0, 0, 0.9f), pitch: 46, distance: 16, fieldOfView: 30));
         stage.Camera.SortAxis = Vector3.UnitZ;
         stage.Sky("garden/sky", hiddenBelow: new(0, HedgeShown, HedgeZ));

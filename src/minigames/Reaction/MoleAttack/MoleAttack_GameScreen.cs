@@ -2,5 +2,8 @@ namespace Jamboreo_MoleAttackGame;
 
 public sealed class MoleAttack_GameScreen : MinigameGameScreen
 {
+    /// <summary>The canvas that this screen lies on, the size of the whole screen. Set with the scene; nothing here measures it.</summary>
+    public UiNode canvasRect = null!;
+
     protected override bool ShowsScores => false;
 }

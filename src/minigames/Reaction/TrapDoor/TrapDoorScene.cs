@@ -14,6 +14,7 @@ public sealed class TrapDoorScene() : MinigameScene<TrapDoor_GameManager, TrapDo
 
     protected override void Build(Stage stage, TrapDoor_GameManager game, TrapDoor_ScreenManager screens, TrapDoor_GameScreen gameScreen)
     {
+        gameScreen.canvasRect = stage.Hud;
         game.cameraController = stage.Cameras(new TrapDoorCameraController(),
             stage.View(lookAt: new(0, 1.1f, 0), pitch: 20, distance: 30, fieldOfView: 20.4f),
             stage.WinnerView(pitch: 12, fieldOfView: 36));

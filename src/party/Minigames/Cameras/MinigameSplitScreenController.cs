@@ -8,6 +8,9 @@ public class MinigameSplitScreenController : SplitScreenController
     /// <summary>Between left and right, in a game of four quadrants.</summary>
     public Image? verticalDividerImage;
 
+    /// <summary>How wide the canvas is that the divider lies on, which it leaves by half of that and half its own width.</summary>
+    protected virtual float CanvasWidth => Screen.Width;
+
     public static bool IsTeamOne(int seat) => seat < 2;
 
     /// <summary>Pans a seat's camera to a point, and slides the upright divider away from the seat's side.</summary>
@@ -49,7 +52,7 @@ public class MinigameSplitScreenController : SplitScreenController
     {
         if (verticalDividerImage?.Node is UiNode divider)
         {
-            divider.TweenAnchoredX(side * (Screen.Width + divider.Rect.Width) / 2, PAN_DURATION);
+            divider.TweenAnchoredX(side * (CanvasWidth + divider.Rect.Width) / 2, PAN_DURATION);
         }
     }
 }
