@@ -83,7 +83,10 @@ public sealed unsafe class WindowHost : IHost, IDisposable
 
     public int ErrorCount { get; private set; }
 
-    /// <summary>Opens the window for as long as <paramref name="use"/> runs, and returns its exit code. A failure to start is one line and code 1.</summary>
+    /// <summary>
+    /// Opens the window for as long as <paramref name="use"/> runs, and returns its exit code. A failure to start, or a scene that cannot
+    /// be built, is one line and code 1, told to the player once the window has gone.
+    /// </summary>
     public static int Open(WindowOptions options, Func<WindowHost, int> use)
     {
         try
@@ -91,9 +94,10 @@ public sealed unsafe class WindowHost : IHost, IDisposable
             using var host = new WindowHost(options);
             return use(host);
         }
-        catch (StartUpException problem)
+        catch (Exception problem) when (problem is StartUpException or SceneBuildException)
         {
             options.Log.WriteLine(problem.Message);
+            options.TellPlayer?.Invoke(problem.Message);
             return 1;
         }
     }
@@ -211,6 +215,11 @@ public sealed unsafe class WindowHost : IHost, IDisposable
 
     static string PreferredLocale()
     {
+        if ((OperatingSystem.IsLinux() || OperatingSystem.IsMacOS()) && LocaleVariables.Chosen(Environment.GetEnvironmentVariable) is { } chosen)
+        {
+            return chosen;
+        }
+
         int count;
         SDL_Locale** locales = SDL_GetPreferredLocales(&count);
         string locale = count > 0 ? $"{PtrToStringUTF8(locales[0]->language)}-{PtrToStringUTF8(locales[0]->country)}" : "";

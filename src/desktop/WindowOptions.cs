@@ -23,6 +23,12 @@ public sealed record WindowOptions
 
     public TextWriter Log { get; init; } = Console.Error;
 
+    /// <summary>
+    /// Shown the words of a failure that ends the run, besides the log: a windowed program that was started with a double click has no
+    /// console to show them in. Null shows them nowhere else, as suits a tool.
+    /// </summary>
+    public Action<string>? TellPlayer { get; init; }
+
     static IEnumerable<SceneDefinition> Every()
     {
         foreach (GameScene scene in GameScenes.All)

@@ -223,11 +223,81 @@ public sealed class ExecutableTests(VirtualDisplay display) : IClassFixture<Virt
         Assert.Equal(0, game.Close());
     }
 
+    /// <summary>
+    /// A window made larger than the drawing surface can hold, as only a window tool can make it. Drawn on the processor, where the
+    /// window's size is the one that SDL reports: the software OpenGL renderer takes the new size on its own at the next frame it draws.
+    /// </summary>
     [Fact]
-    public void WithNoDisplayItSaysSoInOneLine() => RefusesToStart(new RunningGame(null, Game, Scene, Home), "display");
+    public void AWindowLargerThanCanBeDrawnOnIsHeldWithinIt()
+    {
+        const string Warning = "more than can be drawn on";
+        using var game = new RunningGame(display, Game, Scene, Home, ("SDL_OPENGL_LIBRARY", "missing"));
+        game.WaitToSee("the intro", ShowsCard);
+
+        game.Do("windowsize WINDOW 32767 32767");
+        game.WaitToLog(Warning);
+        for (var clock = Stopwatch.StartNew(); game.Do("getwindowgeometry WINDOW").Contains("32767"); Thread.Sleep(100))
+        {
+            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(10), "The window was left larger than can be drawn on.");
+        }
+
+        game.Do("windowsize --sync WINDOW 640 360");
+        game.WaitToSee("the intro again", ShowsCard);
+        Assert.Equal(0, game.Close());
+        Assert.Single(game.Log, line => line.Contains(Warning));
+    }
+
+    [Theory]
+    [InlineData("--help", 0)]
+    [InlineData("--hlep", 2)]
+    public void TheUsageIsShownWhenAskedForOrWhenTheArgumentIsUnknown(string argument, int exitCode)
+    {
+        using var game = new RunningGame(null, Game, argument);
+        Assert.Equal(exitCode, game.WaitForExit());
+        Assert.StartsWith("Usage: Jamboreo [SCENE]", Assert.Single(exitCode == 0 ? game.Output : game.Log));
+        Assert.Empty(exitCode == 0 ? game.Log : game.Output);
+    }
+
+    /// <summary>The language for messages is the one that counts, and a variable that is set but empty is passed over.</summary>
+    [Fact]
+    public void TheDeviceLanguageFollowsTheSystemsOrderOfVariables()
+    {
+        using var game = new RunningGame(display, Game, "", Home, ("LC_ALL", ""), ("LC_MESSAGES", "de_DE.UTF-8"), ("LANG", "fr_FR.UTF-8"));
+        game.WaitToLog("SetDefaultDeviceLanguage() isoLanguageCode = ");
+        Assert.Contains(game.Log, line => line.EndsWith("isoLanguageCode = de, Lx language = German"));
+        Assert.Equal(0, game.Close());
+    }
 
     [Fact]
-    public void WithNoContentItNamesTheFolder() => RefusesToStart(new RunningGame(display, CopyOfTheGame(), "", Home), Path.Combine(folder, "content"));
+    public void WithNoDisplayItSaysSoInOneLine() => Assert.Single(RefusesToStart(new RunningGame(null, Game, Scene, Home), "display", inABox: false));
+
+    [Fact]
+    public void WithNoContentItNamesTheFolder() =>
+        Assert.Single(RefusesToStart(new RunningGame(display, CopyOfTheGame(), "", Home), Path.Combine(folder, "content")));
+
+    /// <summary>What the first scene cannot be built without, damaged as the tester damaged it: cut in half, or gone.</summary>
+    [Theory]
+    [InlineData("character/all_characters/rigs/figure.rig", ", line ")]
+    [InlineData("scene/minigame/hoopsgame", "AssetBundleManager: Scene not an asset bundle! There is no folder ")]
+    public void ASceneThatCannotBeBuiltEndsTheRunNamingWhatIsWrong(string damaged, string words)
+    {
+        string game = CopyOfTheGame();
+        string content = Path.Combine(folder, "content");
+        Copy(Content.Locate(), content);
+        string path = Path.Combine(content, "Android", damaged);
+        if (File.Exists(path))
+        {
+            using FileStream file = File.OpenWrite(path);
+            file.SetLength(file.Length / 2);
+        }
+        else
+        {
+            Directory.Delete(path, recursive: true);
+        }
+
+        string told = RefusesToStart(new RunningGame(display, game, Scene, Home), path)[^1];
+        Assert.Contains(words, told);
+    }
 
     static void ShowsTheIntroAndWarns(RunningGame game, params string[] warnings)
     {
@@ -239,12 +309,23 @@ public sealed class ExecutableTests(VirtualDisplay display) : IClassFixture<Virt
         }
     }
 
-    static void RefusesToStart(RunningGame game, string reason)
+    /// <summary>The game ends with code 1, its last line giving the reason, which a box shows too wherever there is a display.</summary>
+    /// <returns>Its log, in which no line is an error or a stack trace's.</returns>
+    static string[] RefusesToStart(RunningGame game, string reason, bool inABox = true)
     {
         using (game)
         {
+            if (inABox)
+            {
+                game.WaitToLog(reason);
+                game.CloseMessageBox();
+            }
+
             Assert.Equal(1, game.WaitForExit());
-            Assert.Contains(reason, Assert.Single(game.Log));
+            string[] log = game.Log;
+            Assert.Contains(reason, log[^1]);
+            Assert.DoesNotContain(log, line => line.StartsWith("Error") || line.StartsWith("   at "));
+            return log;
         }
     }
 

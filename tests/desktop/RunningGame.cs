@@ -10,6 +10,7 @@ sealed class RunningGame : IDisposable
     static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
     readonly ConcurrentQueue<string> log = new();
+    readonly ConcurrentQueue<string> output = new();
     readonly VirtualDisplay? display;
     readonly Process process;
     string window = "";
@@ -17,7 +18,7 @@ sealed class RunningGame : IDisposable
     public RunningGame(VirtualDisplay? display, string program, string arguments, params (string Name, string Value)[] environment)
     {
         this.display = display;
-        var start = new ProcessStartInfo("dotnet", $"\"{program}\" {arguments}") { RedirectStandardError = true };
+        var start = new ProcessStartInfo("dotnet", $"\"{program}\" {arguments}") { RedirectStandardError = true, RedirectStandardOutput = true };
         start.Environment.Remove("WAYLAND_DISPLAY");
         start.Environment.Remove("SDL_VIDEO_DRIVER");
         (start.Environment["DISPLAY"], start.Environment["SDL_AUDIO_DRIVER"], start.Environment["LC_ALL"]) = (display?.Name, "dummy", "C");
@@ -25,9 +26,15 @@ sealed class RunningGame : IDisposable
         process = Process.Start(start)!;
         process.ErrorDataReceived += (_, line) => log.Enqueue(line.Data ?? "");
         process.BeginErrorReadLine();
+        process.OutputDataReceived += (_, line) => output.Enqueue(line.Data ?? "");
+        process.BeginOutputReadLine();
     }
 
+    /// <summary>Its standard error.</summary>
     public string[] Log => [.. log.Where(line => line.Length > 0)];
+
+    /// <summary>Its standard output, which only answers to the command line use.</summary>
+    public string[] Output => [.. output.Where(line => line.Length > 0)];
 
     public string Title => display!.Xdotool($"getwindowname {window}");
 
@@ -87,8 +94,34 @@ sealed class RunningGame : IDisposable
         }
     }
 
-    /// <summary>Runs xdotool, with WINDOW standing for the game's window.</summary>
-    public void Do(string commands) => display!.Xdotool(commands.Replace("WINDOW", window));
+    /// <summary>Runs xdotool, with WINDOW standing for the game's window, and returns what it printed.</summary>
+    public string Do(string commands) => display!.Xdotool(commands.Replace("WINDOW", window));
+
+    /// <summary>
+    /// Waits for the message box that the game shows as it ends, and closes it by its Return key. The box has neither the game's process
+    /// id nor a name that xdotool can read, but it is all there is on the screen by then: it is centred across, and its top is a third of
+    /// the way down the height that the screen has beside it, so the point a third of the way down the screen's middle is on it whatever
+    /// its size.
+    /// </summary>
+    public void CloseMessageBox()
+    {
+        for (var clock = Stopwatch.StartNew(); ; Thread.Sleep(100))
+        {
+            if (clock.Elapsed > Patience || process.HasExited)
+            {
+                Assert.Fail($"The game showed no message box.\n{string.Join('\n', Log)}");
+            }
+
+            using SKBitmap? screen = display!.Photograph("root");
+            if (screen is not null && screen.GetPixel(screen.Width / 2, screen.Height / 3) != SKColors.Black)
+            {
+                // Sent to the box itself: the game's window had the keyboard, and with no window manager nothing has it once that is gone.
+                string box = display.Xdotool($"mousemove {screen.Width / 2} {screen.Height / 3} getmouselocation --shell").Split('\n')[^1].Split('=')[^1];
+                display.Xdotool($"key --window {box} Return");
+                return;
+            }
+        }
+    }
 
     public int Close()
     {

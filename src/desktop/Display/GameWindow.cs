@@ -13,6 +13,8 @@ sealed unsafe class GameWindow : IDisposable
     readonly SDL_Window* window;
     readonly IWindowSurface surface;
     bool pictureShown;
+    bool toldOfLargest;
+    (int Width, int Height) heldFrom;
 
     public GameWindow(SKSizeI? size, bool verticalSync)
     {
@@ -32,6 +34,9 @@ sealed unsafe class GameWindow : IDisposable
             surface = window != null ? new RasterSurface(window) : throw new StartUpException($"Jamboreo cannot open a window: {SDL_GetError()}");
         }
 
+        // A window manager then keeps the window within what can be drawn on; a window tool may still go past, which Draw mends.
+        (int widest, int highest) = Points(surface.Largest);
+        SDL_SetWindowMaximumSize(window, widest, highest);
         XServerWatch.Watch(window);
     }
 
@@ -87,7 +92,18 @@ sealed unsafe class GameWindow : IDisposable
     public void Draw()
     {
         int width, height;
-        if (!SDL_GetWindowSizeInPixels(window, &width, &height) || width < 1 || height < 1 || surface.Begin(width, height) is not { } canvas)
+        if (!SDL_GetWindowSizeInPixels(window, &width, &height) || width < 1 || height < 1)
+        {
+            return;
+        }
+
+        if (width > surface.Largest.Width || height > surface.Largest.Height)
+        {
+            HoldWithinLargest(width, height);
+            return;
+        }
+
+        if (surface.Begin(width, height) is not { } canvas)
         {
             return;
         }
@@ -118,6 +134,37 @@ sealed unsafe class GameWindow : IDisposable
     {
         surface.Dispose();
         SDL_DestroyWindow(window);
+    }
+
+    /// <summary>
+    /// Asks for the window to shrink to what can be drawn on. Until it has, nothing is drawn, and play goes on. A trap: the software
+    /// OpenGL renderer reads the window's size from the X server itself as a frame begins, so a frame that was begun before SDL heard of
+    /// the new size can still be drawn into all of it.
+    /// </summary>
+    void HoldWithinLargest(int width, int height)
+    {
+        SKSizeI largest = surface.Largest;
+        if (!toldOfLargest)
+        {
+            Log.Warning($"The window was made {width} by {height} pixels, more than can be drawn on, so it is held to {largest.Width} by {largest.Height}.");
+            toldOfLargest = true;
+        }
+
+        // Once for each size that it was made, so that a window manager that will not have it is not asked every frame.
+        if (heldFrom != (width, height) && !IsFullScreen)
+        {
+            heldFrom = (width, height);
+            (int widest, int highest) = Points(largest);
+            Vector2 size = Size;
+            SDL_SetWindowSize(window, Math.Min((int)size.X, widest), Math.Min((int)size.Y, highest));
+        }
+    }
+
+    /// <summary>In the units that the window's size is given in.</summary>
+    (int Width, int Height) Points(SKSizeI pixels)
+    {
+        float density = SDL_GetWindowPixelDensity(window) is > 0 and float known ? known : 1;
+        return ((int)(pixels.Width / density), (int)(pixels.Height / density));
     }
 
     static (int Width, int Height) ComfortableSize()

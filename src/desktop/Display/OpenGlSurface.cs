@@ -74,6 +74,12 @@ sealed unsafe class OpenGlSurface : IWindowSurface
         return new OpenGlSurface(window, context, functions, skia);
     }
 
+    /// <summary>
+    /// The driver's limit on what it renders to. A window's back buffer is as large as the window whatever the limit, and drawn on where it
+    /// lies beyond, a software renderer writes past its memory.
+    /// </summary>
+    public SKSizeI Largest => new(skia.MaxRenderTargetSize, skia.MaxRenderTargetSize);
+
     public SKCanvas? Begin(int width, int height)
     {
         if (backBuffer is null || backBuffer.Width != width || backBuffer.Height != height)

@@ -7,6 +7,11 @@ namespace Jamboreo.Desktop;
 /// <summary>Draws on the processor and copies the picture to the window: slower, but it needs nothing of the machine.</summary>
 sealed unsafe class RasterSurface(SDL_Window* window) : IWindowSurface
 {
+    /// <summary>A picture of a gigabyte, as large as OpenGL drivers commonly render. The largest window there can be would take four, which Skia cannot allocate.</summary>
+    const int MostPixelsAcross = 16384;
+
+    public SKSizeI Largest => new(MostPixelsAcross, MostPixelsAcross);
+
     SKBitmap? pixels;
     SKCanvas? canvas;
     SDL_Surface* view;

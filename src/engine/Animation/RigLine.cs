@@ -9,7 +9,7 @@ sealed record RigLine(string Rig, string[] Words, string Place)
 
     public static IEnumerable<RigLine> ReadAll(Bundle bundle) => bundle.Files
         .Where(file => file.Key.StartsWith("rigs/", StringComparison.Ordinal))
-        .SelectMany(file => Split(File.ReadLines(file.Value), file.Key));
+        .SelectMany(file => Split(File.ReadLines(file.Value), file.Value));
 
     public static IEnumerable<RigLine> Split(IEnumerable<string> texts, string file)
     {

@@ -121,11 +121,11 @@ public static class Runtime
 
     /// <summary>
     /// The filter of every catch round game code. In the window it logs the fault, once, with the name of its source, and play goes on;
-    /// headless it lets the exception through.
+    /// headless it lets the exception through, as it does a scene that cannot be built anywhere.
     /// </summary>
     public static bool Survives(Exception fault, object? source)
     {
-        if (host is null || host.IsHeadless)
+        if (host is null || host.IsHeadless || fault is SceneBuildException)
         {
             return false;
         }

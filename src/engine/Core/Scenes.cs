@@ -122,7 +122,15 @@ public static class Scenes
         }
 
         now.Loaded.Add(now.Loading = scene);
-        Lifecycle.Current.Build(definition.Build);
+        try
+        {
+            Lifecycle.Current.Build(definition.Build);
+        }
+        catch (Exception fault) when (!Runtime.Host.IsHeadless && fault is not SceneBuildException)
+        {
+            throw new SceneBuildException(name, fault);
+        }
+
         now.SceneLoaded?.Invoke(scene);
         Lifecycle.Current.StartPending();
     }

@@ -64,9 +64,17 @@ public sealed class AssetBundlesManager : Component
 
     public IEnumerable<Wait> LoadSceneFromBundle(string sceneToLoad, SceneType sceneType, LoadMode mode)
     {
-        if (Content.Load(PathOf(sceneToLoad, sceneType)) is not { } bundle)
+        string path = PathOf(sceneToLoad, sceneType);
+        if (Content.Load(path) is not { } bundle)
         {
-            Log.Error("AssetBundleManager: Scene not an asset bundle!");
+            // Headless the caller goes on without the scene; a window would stay covered for good.
+            string missing = $"AssetBundleManager: Scene not an asset bundle! There is no folder {Content.PathOf(path)}.";
+            if (!Runtime.Host.IsHeadless)
+            {
+                throw new SceneBuildException(missing);
+            }
+
+            Log.Error(missing);
             yield break;
         }
 
