@@ -104,6 +104,14 @@ sealed unsafe class OpenGlSurface : IWindowSurface
             SDL_GL_SwapWindow(window);
         }
 
+        // The renderer sizes the window's back buffer by the server's word as the commands reach it, so a window made too large
+        // since this frame began is asked once more before anything is drawn; the frame is dropped, and the window held by the next.
+        if (XServerWatch.SizeOnServer() is var (width, height) && (width > Largest.Width || height > Largest.Height))
+        {
+            drawing = false;
+            return;
+        }
+
         SoftwareGl.BeginHandingOver();
         skia.Flush();
         glFlush();
