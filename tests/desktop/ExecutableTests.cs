@@ -224,15 +224,22 @@ public sealed class ExecutableTests(VirtualDisplay display) : IClassFixture<Virt
     }
 
     /// <summary>
-    /// A window made larger than the drawing surface can hold, as only a window tool can make it. Drawn on the processor, where the
-    /// window's size is the one that SDL reports: the software OpenGL renderer takes the new size on its own at the next frame it draws.
+    /// A window made larger than the drawing surface can hold, as only a window tool can make it, drawn through OpenGL and on the processor.
+    /// The software OpenGL renderer takes the new size from the server on its own, in the frame that is drawing when the window grows.
     /// </summary>
-    [Fact]
-    public void AWindowLargerThanCanBeDrawnOnIsHeldWithinIt()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AWindowLargerThanCanBeDrawnOnIsHeldWithinIt(bool throughOpenGl)
     {
         const string Warning = "more than can be drawn on";
-        using var game = new RunningGame(display, Game, Scene, Home, ("SDL_OPENGL_LIBRARY", "missing"));
-        game.WaitToSee("the intro", ShowsCard);
+        using var game = throughOpenGl
+            ? new RunningGame(display, Game, Scene, Home)
+            : new RunningGame(display, Game, Scene, Home, ("SDL_OPENGL_LIBRARY", "missing"));
+
+        // While the scene comes in, when each frame is long in the drawing.
+        game.WaitToLog(WindowHost.FirstPictureShown);
+        game.WaitToSee("a picture", _ => true);
 
         game.Do("windowsize WINDOW 32767 32767");
         game.WaitToLog(Warning);

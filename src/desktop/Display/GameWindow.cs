@@ -138,8 +138,8 @@ sealed unsafe class GameWindow : IDisposable
 
     /// <summary>
     /// Asks for the window to shrink to what can be drawn on. Until it has, nothing is drawn, and play goes on. A trap: the software
-    /// OpenGL renderer reads the window's size from the X server itself as a frame begins, so a frame that was begun before SDL heard of
-    /// the new size can still be drawn into all of it.
+    /// OpenGL renderer reads the window's size from the X server itself as a frame's commands reach it, so a frame that was begun before
+    /// SDL heard of the new size would be drawn into all of it; the OpenGL surface asks the server itself before it hands a frame over.
     /// </summary>
     void HoldWithinLargest(int width, int height)
     {

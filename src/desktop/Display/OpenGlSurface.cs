@@ -99,6 +99,15 @@ sealed unsafe class OpenGlSurface : IWindowSurface
     /// </summary>
     public void Present()
     {
+        // The renderer sizes the window's back buffer by the server's word as the commands reach it, so a window made too large since
+        // this frame began is asked after once more before anything is drawn: the frame is dropped, and the next holds the window. Asked
+        // before the last frame is handed to the server, the answer does not wait for the server to take that frame in.
+        if (XServerWatch.SizeOnServer() is var (width, height) && (width > Largest.Width || height > Largest.Height))
+        {
+            drawing = false;
+            return;
+        }
+
         if (drawing)
         {
             SDL_GL_SwapWindow(window);

@@ -16,6 +16,7 @@ static unsafe partial class XServerWatch
     /// <summary>The protocol's error codes for a window, or a window or picture drawn in, that does not exist.</summary>
     const byte BadWindow = 3, BadDrawable = 9;
 
+    static nint display;
     static nuint window;
     static delegate* unmanaged<nint, XErrorEvent*, int> before;
     static volatile bool lost;
@@ -33,10 +34,11 @@ static unsafe partial class XServerWatch
 
         lost = false;
         SDL_PropertiesID properties = SDL_GetWindowProperties(sdlWindow);
-        nint display = SDL_GetPointerProperty(properties, SDL_PROP_WINDOW_X11_DISPLAY_POINTER, 0);
+        display = SDL_GetPointerProperty(properties, SDL_PROP_WINDOW_X11_DISPLAY_POINTER, 0);
         window = (nuint)SDL_GetNumberProperty(properties, SDL_PROP_WINDOW_X11_WINDOW_NUMBER, 0);
         if (display == 0 || window == 0)
         {
+            (display, window) = (0, 0);
             return;
         }
 
@@ -55,6 +57,20 @@ static unsafe partial class XServerWatch
         {
             Log.Info("This Xlib is older than 1.7: if the window's connection to the display is cut, the game cannot end as a closed one does.");
         }
+    }
+
+    /// <summary>
+    /// The window's size in pixels as the server has it now, asked for and waited on; null where the window is not watched or has gone.
+    /// The window's own events tell of a new size only when they are next read, which can be after a frame has been drawn at it.
+    /// </summary>
+    public static (int Width, int Height)? SizeOnServer()
+    {
+        if (display == 0 || lost || XGetGeometry(display, window, out _, out _, out _, out uint width, out uint height, out _, out _) == 0)
+        {
+            return null;
+        }
+
+        return ((int)width, (int)height);
     }
 
     [UnmanagedCallersOnly]
@@ -96,6 +112,9 @@ static unsafe partial class XServerWatch
 
     [LibraryImport(Xlib)]
     private static partial delegate* unmanaged<nint, int> XSetIOErrorHandler(delegate* unmanaged<nint, int> handler);
+
+    [LibraryImport(Xlib)]
+    private static partial int XGetGeometry(nint display, nuint drawable, out nuint root, out int x, out int y, out uint width, out uint height, out uint border, out uint depth);
 
     [LibraryImport(Xlib)]
     private static partial void XSetIOErrorExitHandler(nint display, delegate* unmanaged<nint, nint, void> handler, nint data);
