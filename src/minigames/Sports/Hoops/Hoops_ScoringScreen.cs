@@ -13,6 +13,11 @@ public sealed class Hoops_ScoringScreen : SeatScoresScreen
     HoopsPlayer[] scoreOrderedPlayers = [];
     float timer;
 
+    // Where a hoop-by-hoop reveal would stand: the seat of the order above and the next of its hoops. No path starts one, so the seat
+    // is only ever the first, and no hoop is counted.
+    int currentPlayerIndex;
+    int currentHoopIndex;
+
     /// <summary>The phases of the screen. Nothing starts a hoop-by-hoop reveal: the totals go up at once and the screen waits.</summary>
     public enum State
     {
@@ -30,6 +35,7 @@ public sealed class Hoops_ScoringScreen : SeatScoresScreen
     public override void Enable(Action? callback, bool instant)
     {
         base.Enable(callback, instant);
+        (currentPlayerIndex, currentHoopIndex) = (0, 0);
         CalculateAllPlayersTotalScores();
         RemoveMissedHoops();
         scoreOrderedPlayers = [.. gameManager.players.OrderBy(player => player.Score)];
