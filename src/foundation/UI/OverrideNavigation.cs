@@ -5,6 +5,10 @@ public sealed class OverrideNavigation : Component
 {
     /// <summary>Whether it applies at all.</summary>
     public bool android;
+
+    /// <summary>Not read: the same switch for another kind of device, which this game never runs on.</summary>
+    public bool tvOS;
+
     public Selectable? selectOnUp;
     public Selectable? selectOnDown;
     public Selectable? selectOnLeft;
